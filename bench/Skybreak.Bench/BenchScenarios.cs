@@ -1,0 +1,11 @@
+using Skybreak.Bench.Scenarios;
+
+namespace Skybreak.Bench;
+
+public static class BenchScenarios
+{
+    public static List<BenchScenario> All() =>
+    [
+        new("runtime100", RuntimeScenario.Run),
+    ];
+}

@@ -1,0 +1,17 @@
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Game.Content;
+
+/// <summary>Every scene of the game by name.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game opens on.</summary>
+    public const string Default = "Empty";
+
+    public static SceneRegistry CreateRegistry()
+    {
+        var registry = new SceneRegistry();
+        registry.Add("Empty", static _ => { });
+        return registry;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Platform.Physics;
+
+/// <summary>Adds its force to the body on the same object every physics step.</summary>
+public sealed class ConstantForce : Component
+{
+    /// <summary>Force in mass units times units per second squared.</summary>
+    public Vector3 Force;
+}

@@ -1,0 +1,24 @@
+namespace Skybreak.Platform.Scenes;
+
+/// <summary>Turns objects and components of a template into their counterparts in a spawned copy.</summary>
+public sealed class CloneMap
+{
+    internal Dictionary<SceneObject, SceneObject> Objects { get; } = new(ReferenceEqualityComparer.Instance);
+    internal Dictionary<Component, Component> Components { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The copy of a template object, or the object itself when it lies outside the template.</summary>
+    public SceneObject? Map(SceneObject? original) =>
+        original is not null && Objects.TryGetValue(original, out var copy) ? copy : original;
+
+    /// <summary>The copy of a template component, or the component itself when it lies outside the template.</summary>
+    public T? Map<T>(T? original) where T : Component =>
+        original is not null && Components.TryGetValue(original, out var copy) ? (T)copy : original;
+
+    internal object? MapAny(object? value) => value switch
+    {
+        SceneObject o => Map(o),
+        Component c => Components.TryGetValue(c, out var copy) ? copy : c,
+        Transform t => Objects.TryGetValue(t.Object, out var copyObj) ? copyObj.Transform : t,
+        _ => value,
+    };
+}

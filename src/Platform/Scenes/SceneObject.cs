@@ -1,0 +1,228 @@
+namespace Skybreak.Platform.Scenes;
+
+/// <summary>
+/// A node of a scene: name, tag, layer, active flag, parent and ordered children, a transform and
+/// components. An object without a world is part of a template and never gets hooks.
+/// </summary>
+public sealed class SceneObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new();
+    private SceneObject? parent;
+    private string tag = Untagged;
+    private int layer;
+    private bool activeSelf = true;
+    private bool activeInHierarchy = true;
+
+    /// <summary>Makes a template object (no world). Use <see cref="World.CreateObject"/> for a live one.</summary>
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    internal SceneObject(World world, string name) : this(name) => World = world;
+
+    public string Name { get; set; }
+    public Transform Transform { get; }
+
+    /// <summary>The world the object lives in; null for template objects.</summary>
+    public World? World { get; internal set; }
+
+    /// <summary>Creation order in the world; searches return objects in this order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>Bumped every time the object stops being active in the hierarchy; routines started before end.</summary>
+    internal int ActivationEpoch { get; private set; }
+
+    /// <summary>True once destruction has taken effect; every reference to the object then reads as none.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while a destruction is due at the end of this frame.</summary>
+    internal bool DestroyPending { get; set; }
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            value ??= Untagged;
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            World?.OnTagChanged(this, old);
+        }
+    }
+
+    /// <summary>Physics layer, 0..31.</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = Math.Clamp(value, 0, 31);
+    }
+
+    public SceneObject? Parent => parent;
+    public int ChildCount => children.Count;
+    internal List<SceneObject> ChildList => children;
+    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active here and in every ancestor.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+
+    public SceneObject GetChild(int index) => children[index];
+
+    /// <summary>The direct child with this name, or a path of names separated by '/'.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        int slash = name.IndexOf('/');
+        if (slash >= 0)
+        {
+            var first = FindChild(name[..slash]);
+            return first?.FindChild(name[(slash + 1)..]);
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Name == name) return children[i];
+        }
+        return null;
+    }
+
+    /// <summary>The first descendant (depth first, this object included) with this name.</summary>
+    public SceneObject? FindDescendant(string name)
+    {
+        if (Name == name) return this;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = children[i].FindDescendant(name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    /// <summary>Attaches to a new parent (or none), keeping the world position and rotation.</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorld = true)
+    {
+        if (newParent == parent) return;
+        if (newParent is not null && (newParent == this || newParent.IsDescendantOf(this)))
+            throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{newParent.Name}'.");
+        if (newParent is not null && newParent.World != World)
+            throw new InvalidOperationException($"'{Name}' and '{newParent.Name}' belong to different worlds.");
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (keepWorld)
+        {
+            Transform.Position = position;
+            Transform.Rotation = rotation;
+        }
+        Transform.MarkDirty();
+        RefreshActive();
+    }
+
+    public bool IsDescendantOf(SceneObject ancestor)
+    {
+        for (var p = parent; p is not null; p = p.parent)
+        {
+            if (p == ancestor) return true;
+        }
+        return false;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.Object is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
+        component.Object = this;
+        components.Add(component);
+        World?.RegisterComponent(component);
+        return component;
+    }
+
+    /// <summary>Adds a component and lets <paramref name="setup"/> fill its fields, as template data would.</summary>
+    public T Add<T>(Action<T>? setup = null) where T : Component, new()
+    {
+        var component = new T();
+        setup?.Invoke(component);
+        AddComponent(component);
+        return component;
+    }
+
+    /// <summary>The first component of the type on this object, or null (also once destroyed).</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        if (IsDestroyed) return null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && !components[i].Destroyed) return match;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of the type on this object or any descendant (depth first).</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = children[i].GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of the type on this object or its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && !components[i].Destroyed) results.Add(match);
+        }
+        for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(results);
+    }
+
+    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+
+    internal void DetachFromParent()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    private void RefreshActive()
+    {
+        bool now = activeSelf && (parent is null || parent.ActiveInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        if (!now) ActivationEpoch++;
+        World?.OnActiveChanged(this, now);
+        for (int i = 0; i < children.Count; i++) children[i].RefreshActive();
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,470 @@
+using System.Numerics;
+using Skybreak.Platform.Animation;
+using Skybreak.Platform.Physics;
+using Skybreak.Platform.Services;
+using Skybreak.Platform.Timing;
+
+namespace Skybreak.Platform.Scenes;
+
+/// <summary>
+/// Owns every scene object of the running scene and runs the frame loop. One frame, in order:
+/// 1. creation steps of components created since the last frame;
+/// 2. physics steps: 0.02 s each, as many as the scaled frame time owes (at most 5; none while paused):
+///    per-physics-step hooks, then integration and contacts;
+/// 3. per-frame hooks;
+/// 4. routines and repeating calls whose wait is over, then animation;
+/// 5. after-frame hooks;
+/// 6. due destructions and a requested scene load.
+/// Drawing (desktop host only) follows the frame.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly Dictionary<string, List<SceneObject>> tagIndex = new();
+    private readonly HookList frameHooks = new();
+    private readonly HookList stepHooks = new();
+    private readonly HookList afterFrameHooks = new();
+    private List<Component> pendingCreate = new();
+    private List<Component> creating = new();
+    private readonly List<SceneObject> destroyNow = new();
+    private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(WakeOrder.Instance);
+    private readonly List<string> errors = new();
+    private long sequence;
+    private double stepDebt;
+    private string? requestedScene;
+    private bool objectsRemoved;
+
+    public World(GameServices services, SceneRegistry? scenes = null)
+    {
+        Services = services;
+        Scenes = scenes ?? new SceneRegistry();
+        Time = new FrameClock();
+        Routines = new RoutineScheduler(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+    }
+
+    public FrameClock Time { get; }
+    public GameServices Services { get; }
+    public SceneRegistry Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+
+    /// <summary>Name of the scene that was last loaded, or null before the first load.</summary>
+    public string? SceneName { get; private set; }
+
+    /// <summary>Every live object in creation order (destroyed ones leave at the end of their frame).</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Hook and routine failures so far, one line each; the frame goes on after each.</summary>
+    public IReadOnlyList<string> Errors => errors;
+
+    /// <summary>Called with each hook failure; the headless test host uses it to fail the test.</summary>
+    public event Action<string>? ErrorReported;
+
+    // ---- Objects ----
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        AddObject(obj);
+        if (parent is not null) obj.SetParent(parent, keepWorld: false);
+        return obj;
+    }
+
+    /// <summary>Spawns an independent copy of a template tree at a world position and rotation.</summary>
+    public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var copy = TemplateCloner.Clone(this, template);
+        if (parent is not null) copy.SetParent(parent, keepWorld: false);
+        copy.Transform.SetPositionAndRotation(position, rotation);
+        return copy;
+    }
+
+    public SceneObject Spawn(SceneObject template) =>
+        Spawn(template, template.Transform.LocalPosition, template.Transform.LocalRotation);
+
+    internal SceneObject NewObjectForClone(string name)
+    {
+        var obj = new SceneObject(this, name);
+        AddObject(obj);
+        return obj;
+    }
+
+    private void AddObject(SceneObject obj)
+    {
+        obj.Sequence = ++sequence;
+        objects.Add(obj);
+        IndexTag(obj, obj.Tag);
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        component.Sequence = ++sequence;
+        pendingCreate.Add(component);
+    }
+
+    /// <summary>Destroys the object and its children at the end of this frame, or after a delay in game seconds.</summary>
+    public void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.World != this || obj.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            destroyLater.Enqueue(obj, (Time.Now + delay, obj.Sequence));
+            return;
+        }
+        if (obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        destroyNow.Add(obj);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.Destroyed || component.Object.World != this) return;
+        pendingComponentRemovals.Add(component);
+    }
+
+    private readonly List<Component> pendingComponentRemovals = new();
+
+    // ---- Searches ----
+
+    /// <summary>The first enabled component of the type on an active object, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveInHierarchy) continue;
+            var components = obj.Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                if (components[j] is T match && !components[j].Destroyed) return match;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in creation order, into <paramref name="results"/> (cleared first).</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        results.Clear();
+        if (!tagIndex.TryGetValue(tag, out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].ActiveInHierarchy) results.Add(list[i]);
+        }
+    }
+
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var results = new List<SceneObject>();
+        FindAllWithTag(tag, results);
+        return results.ToArray();
+    }
+
+    /// <summary>The first active object with the tag, in creation order.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!tagIndex.TryGetValue(tag, out var list)) return null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].ActiveInHierarchy) return list[i];
+        }
+        return null;
+    }
+
+    /// <summary>The first active root-level or nested object with this name, in creation order.</summary>
+    public SceneObject? FindByName(string name)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Name == name && objects[i].ActiveInHierarchy) return objects[i];
+        }
+        return null;
+    }
+
+    internal void OnTagChanged(SceneObject obj, string oldTag)
+    {
+        if (obj.IsDestroyed) return;
+        if (tagIndex.TryGetValue(oldTag, out var list)) list.Remove(obj);
+        IndexTag(obj, obj.Tag);
+    }
+
+    private void IndexTag(SceneObject obj, string tag)
+    {
+        if (!tagIndex.TryGetValue(tag, out var list))
+        {
+            list = new List<SceneObject>();
+            tagIndex[tag] = list;
+        }
+        int index = list.Count;
+        while (index > 0 && list[index - 1].Sequence > obj.Sequence) index--;
+        list.Insert(index, obj);
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Created || !c.Enabled || c.Destroyed) continue;
+            if (active) CallHook(c, static x => x.Activated());
+            else CallHook(c, static x => x.Deactivated());
+        }
+    }
+
+    // ---- Scenes ----
+
+    /// <summary>Loads a scene by name at the end of this frame; an unknown name is logged and ignored.</summary>
+    public void LoadScene(string name) => requestedScene = name;
+
+    /// <summary>Replaces the scene now: for hosts and tests before the first frame.</summary>
+    public bool LoadSceneNow(string name)
+    {
+        if (!Scenes.TryGet(name, out var builder))
+        {
+            Services.Log.Error($"Unknown scene '{name}'; staying in '{SceneName ?? "(none)"}'.");
+            return false;
+        }
+        ClearScene();
+        SceneName = name;
+        try
+        {
+            builder(this);
+        }
+        catch (Exception e)
+        {
+            ReportError(null, $"building scene '{name}'", e);
+        }
+        return true;
+    }
+
+    private void ClearScene()
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed) continue;
+            var components = obj.Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                var c = components[j];
+                if (c.Created && !c.Destroyed) CallHook(c, static x => x.Removed());
+                c.Destroyed = true;
+            }
+            obj.IsDestroyed = true;
+        }
+        objects.Clear();
+        tagIndex.Clear();
+        frameHooks.Clear();
+        stepHooks.Clear();
+        afterFrameHooks.Clear();
+        pendingCreate.Clear();
+        destroyNow.Clear();
+        destroyLater.Clear();
+        pendingComponentRemovals.Clear();
+        Routines.Clear();
+        Physics.Clear();
+        Animation.Clear();
+        stepDebt = 0;
+    }
+
+    // ---- The frame ----
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        RunCreationSteps();
+        RunPhysics();
+        RunHooks(frameHooks, HookKinds.Frame);
+        Routines.RunDue();
+        Animation.Update(Time.ScaledDelta);
+        RunHooks(afterFrameHooks, HookKinds.AfterFrame);
+        RunDestructions();
+        if (requestedScene is not null)
+        {
+            var name = requestedScene;
+            requestedScene = null;
+            LoadSceneNow(name);
+        }
+    }
+
+    private void RunCreationSteps()
+    {
+        if (pendingCreate.Count == 0) return;
+        // Components registered by creation steps wait for the next frame.
+        (creating, pendingCreate) = (pendingCreate, creating);
+        creating.Sort(static (a, b) =>
+        {
+            int order = HookTable.For(a.GetType()).Order.CompareTo(HookTable.For(b.GetType()).Order);
+            return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
+        });
+        for (int i = 0; i < creating.Count; i++)
+        {
+            var c = creating[i];
+            if (c.Destroyed || c.Object.IsDestroyed) continue;
+            if (!c.Enabled || !c.Object.ActiveInHierarchy)
+            {
+                pendingCreate.Add(c);
+                continue;
+            }
+            c.Created = true;
+            CallHook(c, static x => x.Create());
+            var kinds = HookTable.For(c.GetType()).Kinds;
+            if ((kinds & HookKinds.Frame) != 0) frameHooks.Add(c);
+            if ((kinds & HookKinds.Step) != 0) stepHooks.Add(c);
+            if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.Add(c);
+            if (c.IsLive) CallHook(c, static x => x.Activated());
+        }
+        creating.Clear();
+    }
+
+    private void RunPhysics()
+    {
+        if (Time.TimeScale <= 0f) return;
+        stepDebt += Time.ScaledDelta;
+        int steps = 0;
+        const double step = FrameClock.FixedStep;
+        while (stepDebt >= step - 1e-7)
+        {
+            if (steps == FrameClock.MaxStepsPerFrame)
+            {
+                // A stall must not spiral: drop whole steps we could not run.
+                stepDebt %= step;
+                break;
+            }
+            stepDebt -= step;
+            steps++;
+            Time.EnterStep();
+            try
+            {
+                RunHooks(stepHooks, HookKinds.Step);
+                Physics.Step(FrameClock.FixedStep);
+            }
+            finally
+            {
+                Time.LeaveStep();
+            }
+        }
+    }
+
+    private void RunHooks(HookList list, HookKinds kind)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsLive) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case HookKinds.Frame: c.Frame(); break;
+                    case HookKinds.Step: c.Step(); break;
+                    default: c.AfterFrame(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportError(c, kind.ToString(), e);
+            }
+        }
+    }
+
+    private void RunDestructions()
+    {
+        double now = Time.Now + 1e-6;
+        while (destroyLater.TryPeek(out var obj, out var key) && key.Wake <= now)
+        {
+            destroyLater.Dequeue();
+            if (!obj.IsDestroyed) Destroy(obj);
+        }
+        for (int i = 0; i < pendingComponentRemovals.Count; i++)
+        {
+            RemoveComponent(pendingComponentRemovals[i]);
+        }
+        pendingComponentRemovals.Clear();
+        // Destroying may run hooks that destroy more; the list grows while we walk it.
+        for (int i = 0; i < destroyNow.Count; i++)
+        {
+            var obj = destroyNow[i];
+            if (obj.IsDestroyed) continue;
+            obj.DetachFromParent();
+            DestroyTree(obj);
+        }
+        destroyNow.Clear();
+        if (objectsRemoved)
+        {
+            objects.RemoveAll(static o => o.IsDestroyed);
+            objectsRemoved = false;
+            frameHooks.Compact();
+            stepHooks.Compact();
+            afterFrameHooks.Compact();
+        }
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        bool wasActive = obj.ActiveInHierarchy;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Destroyed) continue;
+            if (wasActive && c.Created && c.Enabled) CallHook(c, static x => x.Deactivated());
+            if (c.Created) CallHook(c, static x => x.Removed());
+            c.Destroyed = true;
+        }
+        obj.IsDestroyed = true;
+        if (tagIndex.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
+        objectsRemoved = true;
+        MarkHookListsDirty();
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i]);
+    }
+
+    private void RemoveComponent(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.Created && c.IsLive) CallHook(c, static x => x.Deactivated());
+        if (c.Created) CallHook(c, static x => x.Removed());
+        c.Destroyed = true;
+        c.Object.RemoveComponentEntry(c);
+        objectsRemoved = true;
+        MarkHookListsDirty();
+    }
+
+    private void MarkHookListsDirty()
+    {
+        frameHooks.MarkRemoved();
+        stepHooks.MarkRemoved();
+        afterFrameHooks.MarkRemoved();
+    }
+
+    // ---- Errors ----
+
+    internal void CallHook(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            ReportError(c, "hook", e);
+        }
+    }
+
+    /// <summary>Logs a failure with the component and object names; the frame goes on.</summary>
+    public void ReportError(Component? c, string where, Exception e)
+    {
+        string who = c is null ? "world" : $"{c.GetType().Name} on '{c.Object.Name}'";
+        string line = $"Error in {where} of {who}: {e.GetType().Name}: {e.Message}";
+        errors.Add(line);
+        Services.Log.Error(line + Environment.NewLine + e.StackTrace);
+        ErrorReported?.Invoke(line);
+    }
+}

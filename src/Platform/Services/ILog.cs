@@ -1,0 +1,9 @@
+namespace Skybreak.Platform.Services;
+
+/// <summary>The debug log. The player never sees it.</summary>
+public interface ILog
+{
+    void Info(string message);
+    void Warn(string message);
+    void Error(string message);
+}

@@ -1,0 +1,8 @@
+namespace Skybreak.Platform.Services;
+
+public enum PointerPhase
+{
+    Down,
+    Drag,
+    Up,
+}
