@@ -59,10 +59,10 @@ public static class SaveKeys
     public const int LastFreeArmour = 2;
 
     /// <summary>Outfit keys, each created as 0 by the appearance component.</summary>
-    public static readonly string[] OutfitKeys = [Toc, MauToc, Giap, Skin, CoK];
+    public static readonly IReadOnlyList<string> OutfitKeys = [Toc, MauToc, Giap, Skin, CoK];
 
     /// <summary>Loadout keys, each created as 0 by the skill-loadout component.</summary>
-    public static readonly string[] LoadoutKeys = [Ki, Combo, Special, Special2, Ultimate, Ultimate2];
+    public static readonly IReadOnlyList<string> LoadoutKeys = [Ki, Combo, Special, Special2, Ultimate, Ultimate2];
 
     private static readonly string[] ChonPKeys = [ChonP0, ChonP1, ChonP2];
     private static readonly string[] ChonEKeys = [ChonE0, ChonE1, ChonE2];
@@ -90,9 +90,9 @@ public static class SaveKeys
     }
 
     /// <summary>Creates each of <paramref name="keys"/> that is missing with the value 0.</summary>
-    public static void EnsureZeros(ISettingsStore store, string[] keys)
+    public static void EnsureZeros(ISettingsStore store, IReadOnlyList<string> keys)
     {
-        for (int i = 0; i < keys.Length; i++) EnsureFirstRun(store, keys[i], 0);
+        for (int i = 0; i < keys.Count; i++) EnsureFirstRun(store, keys[i], 0);
     }
 
     public static bool IsFreeFighter(int n) => n >= 0 && n <= LastFreeFighter;
