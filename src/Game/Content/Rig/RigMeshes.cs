@@ -98,7 +98,7 @@ public static class RigMeshes
         var l = Measure(p);
         float s = p.Scale, b = p.Bulk;
         float len = l.UpperArm / s;
-        var mesh = MeshFactory.TaperedCapsule(0.045f * b, 0.058f * b, len + 0.07f, 8, 2);
+        var mesh = MeshFactory.TaperedCapsule(0.05f * b, 0.066f * b, len + 0.07f, 8, 2);
         return Combine("upperarm", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.025f, 0)));
     });
 
@@ -108,7 +108,7 @@ public static class RigMeshes
         float s = p.Scale, b = p.Bulk;
         float len = l.Forearm / s;
         float fist = 0.05f * MathF.Sqrt(b) + 0.005f * b;
-        var mesh = MeshFactory.TaperedCapsule(0.037f * b, 0.048f * b, len + 0.05f, 8, 2);
+        var mesh = MeshFactory.TaperedCapsule(0.042f * b, 0.054f * b, len + 0.05f, 8, 2);
         var hand = MeshFactory.IcoSphere(1f, 1);
         return Combine("forearm", s,
             Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.01f, 0)),
@@ -120,7 +120,7 @@ public static class RigMeshes
         var l = Measure(p);
         float s = p.Scale, b = p.Bulk;
         float len = l.Thigh / s;
-        var mesh = MeshFactory.TaperedCapsule(0.064f * b, 0.088f * b, len + 0.09f, 8, 2);
+        var mesh = MeshFactory.TaperedCapsule(0.068f * b, 0.095f * b, len + 0.09f, 8, 2);
         return Combine("thigh", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.03f, 0)));
     });
 
