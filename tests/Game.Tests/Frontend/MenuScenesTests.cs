@@ -184,4 +184,24 @@ public class MenuScenesTests
         Key(host, Platform.Services.Key.Backspace);
         Assert.Equal(MainMenuScene.Name, host.World.SceneName);
     }
+
+    [Theory]
+    [InlineData(MainMenuScene.Name, "Erase", "EraseConfirm")]
+    [InlineData(FighterSelectScene.Name, "Back", "Purchase")]
+    [InlineData(FighterSelectScene.Name, "Reset", "NotEnoughGold")]
+    public void OpenDialogKeepsTheScreenBehindItFromThePointer(string scene, string behind, string dialog)
+    {
+        var host = Open(scene, s => s.SetInt("stage", 1));
+        Find(host, dialog).SetActive(true);
+        host.Run(1);
+        var before = host.World.SceneName;
+        var target = Find(host, behind);
+        Assert.True(target.GetComponent<UIRect>()!.TryGetScreenRect(out var topLeft, out var size));
+
+        var hit = host.World.UI.HitTest(topLeft + size / 2f);
+
+        Assert.NotNull(hit);
+        Assert.True(hit.Object == Find(host, dialog) || hit.Object.IsDescendantOf(Find(host, dialog)));
+        Assert.Equal(before, host.World.SceneName);
+    }
 }

@@ -25,6 +25,7 @@ public static class FighterSelectScene
     private const float GridWidth = 960f;
     private const float GridTop = 600f;
     private const float GridBottom = 250f;
+    private const float MaxCell = 170f;
 
     public static readonly Color LockedTint = new(0.22f, 0.22f, 0.3f);
     public static readonly Color UnlockedTint = Color.White;
@@ -43,7 +44,7 @@ public static class FighterSelectScene
 
         var canvas = MenuKit.Canvas(world);
         MenuKit.Label(world, canvas, "Title", versus ? "Pick your team, then the opponents" : "Pick your team",
-            MenuKit.Top, new Vector2(0f, -50f), new Vector2(900f, 56f), 42f, MenuKit.TextColor);
+            MenuKit.Top, new Vector2(0f, -50f), new Vector2(760f, 56f), 42f, MenuKit.TextColor);
         MenuKit.Label(world, canvas, "Hint", "Dark fighters are locked: pick one to unlock it for $ 50,000",
             MenuKit.Top, new Vector2(0f, -94f), new Vector2(900f, 30f), 22f, MenuKit.HintColor);
         GoldPanel.Build(world, canvas);
@@ -65,6 +66,8 @@ public static class FighterSelectScene
             new Vector2(140f, 44f), MenuKit.QuietColor, select.Reset, fontSize: 22f);
         var back = MenuKit.Button(world, canvas, "Back", "Back", MenuKit.TopLeft, new Vector2(90f, -50f),
             new Vector2(140f, 56f), MenuKit.QuietColor, () => menu.MoScene(0), fontSize: 24f);
+
+        MenuKit.Legend(world, canvas, "Arrows / stick: choose   Enter / pad A: pick   Backspace / pad Back: menu");
 
         var (buy, buyBox) = MenuKit.Dialog(world, canvas, "Purchase", new Vector2(560f, 400f));
         MenuKit.Label(world, buyBox, "Question", "Unlock this fighter?", MenuKit.Top, new Vector2(0f, -40f),
@@ -110,7 +113,6 @@ public static class FighterSelectScene
         select.mauMua = UnlockedTint;
         select.PlaMua = new int[templates.Length];
 
-        MenuKit.Legend(world, canvas, "Arrows / stick: choose   Enter / pad A: pick   Backspace / pad Back: menu");
         var focusable = new List<UIButton?>(gridButtons)
         {
             next.GetComponent<UIButton>(), fight.GetComponent<UIButton>(), reset.GetComponent<UIButton>(),
@@ -129,9 +131,9 @@ public static class FighterSelectScene
     {
         int columns = GridColumns(count);
         int rows = Math.Max(1, (count + columns - 1) / columns);
-        float cell = MathF.Min(GridWidth / Columns, (GridTop - GridBottom) / rows);
+        float cell = MathF.Min(MathF.Min(GridWidth / Columns, (GridTop - GridBottom) / rows), MaxCell);
         float size = cell - 8f;
-        var grid = MenuKit.Group(world, canvas, "Grid", MenuKit.Top, new Vector2(0f, GridTop - 720f - rows * cell / 2f),
+        var grid = MenuKit.Group(world, canvas, "Grid", MenuKit.Bottom, new Vector2(0f, (GridTop + GridBottom) / 2f),
             new Vector2(columns * cell, rows * cell));
         var buttons = new UIButton?[count];
         for (int i = 0; i < count; i++)

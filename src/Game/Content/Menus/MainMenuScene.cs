@@ -73,6 +73,16 @@ public static class MainMenuScene
             new Vector2(0f, 72f), new Vector2(420f, 64f), MenuKit.GoodColor, reward.ShowRewardedAd);
         focusable.Add(video.GetComponent<UIButton>());
 
+        var erase = MenuKit.Button(world, canvas, "Erase", "Erase all data", MenuKit.BottomLeft, new Vector2(140f, 50f),
+            new Vector2(240f, 56f), MenuKit.DangerColor, null, fontSize: 22f);
+        var quit = MenuKit.Button(world, canvas, "Quit", "Quit", MenuKit.BottomRight, new Vector2(-110f, 50f),
+            new Vector2(180f, 56f), MenuKit.QuietColor, menu.zQuit, fontSize: 24f);
+        focusable.Add(erase.GetComponent<UIButton>());
+        focusable.Add(quit.GetComponent<UIButton>());
+        MenuKit.Legend(world, canvas, "Arrows / stick: choose   Enter / pad A: press");
+
+        // Dialogs come last so that they draw over the screen and take its pointer.
+
         var (confirm, box) = MenuKit.Dialog(world, canvas, "EraseConfirm", new Vector2(620f, 300f));
         MenuKit.Label(world, box, "Question", "Erase all saved data?", MenuKit.Top, new Vector2(0f, -56f),
             new Vector2(580f, 50f), 36f, MenuKit.TextColor);
@@ -89,14 +99,8 @@ public static class MainMenuScene
             MenuKit.QuietColor, () => confirm.SetActive(false));
         MenuKit.Focus(confirm, [no, yes], back: no);
 
-        var erase = MenuKit.Button(world, canvas, "Erase", "Erase all data", MenuKit.BottomLeft, new Vector2(140f, 50f),
-            new Vector2(240f, 56f), MenuKit.DangerColor, () => confirm.SetActive(true), fontSize: 22f);
-        var quit = MenuKit.Button(world, canvas, "Quit", "Quit", MenuKit.BottomRight, new Vector2(-110f, 50f),
-            new Vector2(180f, 56f), MenuKit.QuietColor, menu.zQuit, fontSize: 24f);
-        focusable.Add(erase.GetComponent<UIButton>());
-        focusable.Add(quit.GetComponent<UIButton>());
+        erase.GetComponent<UIButton>()!.OnClick = () => confirm.SetActive(true);
 
-        MenuKit.Legend(world, canvas, "Arrows / stick: choose   Enter / pad A: press");
         system.Add<MenuFocus>(f =>
         {
             f.buttons = [.. focusable];

@@ -42,10 +42,10 @@ public static class MenuKit
         var back = Fill(world, canvas, "Backdrop", Backdrop);
         back.GetComponent<UIImage>()!.RaycastTarget = false;
         // A soft band of light behind the title keeps the dark screen from looking empty.
-        var glow = Panel(world, back, "Glow", Top, new Vector2(0f, -150f), new Vector2(1280f, 300f), BackdropGlow);
+        var glow = Panel(world, back, "Glow", Top, new Vector2(0f, -100f), new Vector2(1280f, 200f), BackdropGlow);
         glow.GetComponent<UIRect>()!.AnchorMin = new Vector2(0f, 1f);
         glow.GetComponent<UIRect>()!.AnchorMax = new Vector2(1f, 1f);
-        glow.GetComponent<UIRect>()!.SizeDelta = new Vector2(0f, 300f);
+        glow.GetComponent<UIRect>()!.SizeDelta = new Vector2(0f, 200f);
         glow.GetComponent<UIImage>()!.RaycastTarget = false;
         return canvas;
     }
@@ -121,7 +121,7 @@ public static class MenuKit
 
     /// <summary>A line of control hints along the bottom edge.</summary>
     public static SceneObject Legend(World world, SceneObject canvas, string text) =>
-        Label(world, canvas, "Legend", text, Bottom, new Vector2(0f, 16f), new Vector2(900f, 24f), 18f, HintColor);
+        Label(world, canvas, "Legend", text, Bottom, new Vector2(0f, 14f), new Vector2(640f, 24f), 18f, HintColor);
 
     /// <summary>A modal panel: a dim layer over the whole screen holding a centred box; starts hidden.</summary>
     public static (SceneObject Layer, SceneObject Box) Dialog(World world, SceneObject canvas, string name, Vector2 size)
