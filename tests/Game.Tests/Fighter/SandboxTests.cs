@@ -93,4 +93,17 @@ public class SandboxTests
         Assert.Equal(SandboxScene.PlayerStart.X, again.Transform.Position.X, 0.01f);
         host.RunSeconds(5f);
     }
+
+    [Fact]
+    public void Sandbox_plays_every_key_with_a_clean_log()
+    {
+        var host = Sandbox();
+        foreach (var key in new[] { Key.V, Key.K, Key.K, Key.L, Key.R, Key.F, Key.Tab, Key.B, Key.G, Key.X, Key.H, Key.L })
+        {
+            Tap(host, key);
+            host.RunSeconds(0.3f);
+        }
+        host.RunSeconds(3f);
+        Assert.Empty(host.Log!.Lines);
+    }
 }
