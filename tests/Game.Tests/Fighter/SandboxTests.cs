@@ -106,4 +106,18 @@ public class SandboxTests
         host.RunSeconds(3f);
         Assert.Empty(host.Log!.Lines);
     }
+
+    [Fact]
+    public void Bars_over_the_fighters_follow_health()
+    {
+        var host = Sandbox();
+        var player = Player(host).GetComponent<ChiSo>()!;
+        var dummy = host.World.FindWithTag("ene")!.GetComponent<ChiSo>()!;
+        player.Mau = player.MauMax / 2f;
+        dummy.Mau = dummy.MauMax / 4f;
+        host.Run(1);
+        Assert.Equal(0.5f, player.MauIm!.Transform.LocalScale.X, 0.01f);
+        var dummyBar = dummy.Object.FindChild("Bars/health")!;
+        Assert.Equal(0.25f, dummyBar.Transform.LocalScale.X, 0.01f);
+    }
 }
