@@ -1,0 +1,34 @@
+using Skybreak.Game.Frontend;
+using Skybreak.Platform.Rendering;
+using Skybreak.Platform.Services;
+
+namespace Skybreak.Game.Content;
+
+/// <summary>The game's own advert cards: each one points the player at a mode or feature.</summary>
+public static class HouseAdverts
+{
+    public static readonly HouseAdvertCard[] Cards =
+    [
+        new("Climb the Stage Ladder",
+            "Twenty stages, two bosses on each. Clear one to open the next.",
+            Color.FromHex("#14213d"), Color.FromHex("#fca311"), Color.White),
+        new("Challenge Mode",
+            "Three bosses at once, tougher every round you win. How far can you go?",
+            Color.FromHex("#3a0c0c"), Color.FromHex("#ff5a36"), Color.White),
+        new("Battle Mode",
+            "Everyone against everyone. Be the last fighter standing.",
+            Color.FromHex("#1b1b2f"), Color.FromHex("#e43f5a"), Color.White),
+        new("Team-Up Survival",
+            "Bring two friends and hold the line. Every foe you drop adds to the bounty.",
+            Color.FromHex("#0b2e20"), Color.FromHex("#3ddc97"), Color.White),
+        new("Make Your Own Fighter",
+            "Pick hair, armour, skin and weapon, then choose the ki style and moves to match.",
+            Color.FromHex("#231942"), Color.FromHex("#be95c4"), Color.White),
+        new("New Fighters Wait",
+            "Win gold in any mode and unlock the rest of the roster.",
+            Color.FromHex("#102a43"), Color.FromHex("#5fd3f3"), Color.White),
+    ];
+
+    /// <summary>Service tuning: the rewarded placement is the one the reward button asks for.</summary>
+    public static HouseAdvertOptions Options() => new() { RewardedPlacements = [RewardAd.Placement] };
+}

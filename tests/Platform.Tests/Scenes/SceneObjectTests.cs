@@ -1,0 +1,149 @@
+using System.Numerics;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Platform.Tests.Scenes;
+
+public class SceneObjectTests
+{
+    private sealed class Holder : Component
+    {
+        public SceneObject? Child;
+        public Holder? Self;
+        public SceneObject[] Parts = [];
+        public SceneObject? Outside;
+        public int Value;
+        public int SeenAtCreation = -1;
+
+        protected override void Create() => SeenAtCreation = Value;
+    }
+
+    [Fact]
+    public void SpawnedCopiesPointIntoThemselvesAndSeeTheSpawnersFields()
+    {
+        var outside = new SceneObject("shared template");
+        var template = new SceneObject("root");
+        var child = new SceneObject("child");
+        child.SetParent(template);
+        var holder = template.Add<Holder>(h =>
+        {
+            h.Child = child;
+            h.Parts = [child, outside];
+            h.Outside = outside;
+        });
+        holder.Self = holder;
+
+        var host = new HeadlessHost();
+        var a = host.World.Spawn(template, new Vector3(1, 2, 3), Quaternion.Identity);
+        var b = host.World.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var ha = a.GetComponent<Holder>()!;
+        ha.Value = 7; // the spawner sets a field before the creation step
+        host.Run(1);
+
+        Assert.Equal(7, ha.SeenAtCreation);
+        Assert.Same(a.GetChild(0), ha.Child);
+        Assert.Same(ha, ha.Self);
+        Assert.Same(a.GetChild(0), ha.Parts[0]);
+        Assert.Same(outside, ha.Parts[1]);
+        Assert.Same(outside, ha.Outside);
+        Assert.NotSame(ha.Parts, b.GetComponent<Holder>()!.Parts);
+        Assert.Equal(new Vector3(1, 2, 3), a.Transform.Position);
+        Assert.Equal(-1, holder.SeenAtCreation); // the template itself never runs
+    }
+
+    [Fact]
+    public void ADelayedDestroyLandsOnTimeAndReferencesThenReadAsNone()
+    {
+        var host = new HeadlessHost { FrameTime = 0.1f };
+        var obj = host.World.CreateObject("doomed");
+        var child = host.World.CreateObject("child", obj);
+        var holder = child.Add<Holder>();
+        host.World.Destroy(obj, 1f);
+        host.Run(9);
+        Assert.True(obj.Exists());
+        host.Run(1);
+        Assert.False(obj.Exists());
+        Assert.False(child.Exists());
+        Assert.False(holder.Exists());
+        Assert.Null(child.GetComponent<Holder>());
+        Assert.DoesNotContain(obj, host.World.Objects);
+    }
+
+    [Fact]
+    public void DestroyNowWaitsForTheEndOfTheFrame()
+    {
+        var host = new HeadlessHost();
+        var obj = host.World.CreateObject("x");
+        host.World.Destroy(obj);
+        Assert.True(obj.Exists());
+        host.Run(1);
+        Assert.False(obj.Exists());
+    }
+
+    [Fact]
+    public void TagSearchesReturnActiveObjectsInCreationOrder()
+    {
+        var host = new HeadlessHost();
+        var w = host.World;
+        var a = w.CreateObject("a");
+        var b = w.CreateObject("b");
+        var c = w.CreateObject("c");
+        var d = w.CreateObject("d", parent: c);
+        c.Tag = "pla";
+        a.Tag = "pla";
+        d.Tag = "pla";
+        b.Tag = "pla";
+        Assert.Equal([a, b, c, d], w.FindAllWithTag("pla"));
+        c.SetActive(false); // an inactive parent hides its child too
+        Assert.Equal([a, b], w.FindAllWithTag("pla"));
+        b.Tag = SceneObject.Untagged;
+        Assert.Equal([a], w.FindAllWithTag("pla"));
+        Assert.Same(a, w.FindWithTag("pla"));
+        Assert.Empty(w.FindAllWithTag("nobody"));
+    }
+
+    [Fact]
+    public void FindFirstSkipsInactiveObjectsAndKeepsCreationOrder()
+    {
+        var host = new HeadlessHost();
+        var first = host.World.CreateObject("first");
+        first.Add<Holder>();
+        var second = host.World.CreateObject("second").Add<Holder>();
+        Assert.Same(first.GetComponent<Holder>(), host.World.FindFirst<Holder>());
+        first.SetActive(false);
+        Assert.Same(second, host.World.FindFirst<Holder>());
+    }
+
+    [Fact]
+    public void ChildrenAreFoundByIndexNameAndPath()
+    {
+        var host = new HeadlessHost();
+        var root = host.World.CreateObject("root");
+        var model = host.World.CreateObject("model", root);
+        var hand = host.World.CreateObject("hand", model);
+        host.World.CreateObject("pivot", root);
+        Assert.Same(model, root.GetChild(0));
+        Assert.Same(hand, root.FindChild("model/hand"));
+        Assert.Same(hand, root.FindDescendant("hand"));
+        Assert.Null(root.FindChild("hand"));
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(hand));
+    }
+
+    [Fact]
+    public void ChildrenFollowTheirParentInWorldSpace()
+    {
+        var host = new HeadlessHost();
+        var root = host.World.CreateObject("root");
+        var child = host.World.CreateObject("child", root);
+        child.Transform.LocalPosition = new Vector3(0, 0, 2);
+        root.Transform.Position = new Vector3(10, 0, 0);
+        root.Transform.EulerAngles = new Vector3(0, 90, 0);
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(14, 0, 0), child.Transform.Position);
+        child.Transform.Position = new Vector3(10, 0, 0);
+        AssertNear(Vector3.Zero, child.Transform.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 2), child.Transform.LossyScale);
+    }
+
+    internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}
