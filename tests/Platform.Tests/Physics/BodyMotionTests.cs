@@ -224,9 +224,9 @@ public class BodyMotionTests
     {
         public Vector3? TeleportTo;
 
-        protected internal override void Step() => GetComponent<Rigidbody>()!.Velocity = new Vector3(3f, GetComponent<Rigidbody>()!.Velocity.Y, 0f);
+        protected override void Step() => GetComponent<Rigidbody>()!.Velocity = new Vector3(3f, GetComponent<Rigidbody>()!.Velocity.Y, 0f);
 
-        protected internal override void Frame()
+        protected override void Frame()
         {
             if (TeleportTo is { } target)
             {

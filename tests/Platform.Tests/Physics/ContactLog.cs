@@ -8,9 +8,9 @@ public sealed class ContactLog : Component
 {
     public List<string> Lines = new();
 
-    protected internal override void ContactBegin(Collider other) => Lines.Add($"Begin {Object.Name}<-{other.Object.Name}");
+    protected override void ContactBegin(Collider other) => Lines.Add($"Begin {Object.Name}<-{other.Object.Name}");
 
-    protected internal override void ContactLasting(Collider other) => Lines.Add($"Lasting {Object.Name}<-{other.Object.Name}");
+    protected override void ContactLasting(Collider other) => Lines.Add($"Lasting {Object.Name}<-{other.Object.Name}");
 
-    protected internal override void ContactEnd(Collider other) => Lines.Add($"End {Object.Name}<-{other.Object.Name}");
+    protected override void ContactEnd(Collider other) => Lines.Add($"End {Object.Name}<-{other.Object.Name}");
 }

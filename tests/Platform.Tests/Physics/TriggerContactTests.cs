@@ -325,19 +325,19 @@ public class TriggerContactTests
         public readonly List<string> BegunTags = new();
         public readonly List<string> EndedTags = new();
 
-        protected internal override void ContactBegin(Collider other)
+        protected override void ContactBegin(Collider other)
         {
             Begun.Add(other);
             BegunTags.Add(other.Tag);
         }
 
-        protected internal override void ContactEnd(Collider other) => EndedTags.Add(other.Tag);
+        protected override void ContactEnd(Collider other) => EndedTags.Add(other.Tag);
     }
 
     /// <summary>A timed blast: after a few frames it switches its volume off, retags itself and switches it on again.</summary>
     private sealed class BlastAtEnd : Component
     {
-        protected internal override void Create() => StartRoutine(Run());
+        protected override void Create() => StartRoutine(Run());
 
         private IEnumerator Run()
         {
