@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Skybreak.Game.Combat;
 using Skybreak.Platform.Scenes;
@@ -15,13 +16,17 @@ public static class FighterPortraits
     // same template on every visit of a screen keeps it from rendering the roster again.
     private static readonly ConditionalWeakTable<SceneObject, Picture> Cache = new();
 
+    // Head to hips of a fighter of ordinary height, with room for the tall ones.
+    private static readonly Vector3 CameraOffset = new(0f, 1.45f, 3f);
+    private static readonly Vector3 LookAt = new(0f, 1.2f, 0f);
+
     public static Picture? Of(SceneObject? template)
     {
         if (!template.Exists()) return null;
         var stats = template.GetComponent<ChiSo>();
         if (!stats.Exists() || string.IsNullOrEmpty(stats.spi)) return null;
         if (Cache.TryGetValue(template, out var picture) && picture.Name == stats.spi) return picture;
-        picture = Picture.Portrait(stats.spi, template);
+        picture = Picture.Portrait(stats.spi, template, CameraOffset, LookAt);
         Cache.AddOrUpdate(template, picture);
         return picture;
     }

@@ -30,8 +30,8 @@ public static class FighterSelectScene
     public static readonly Color LockedTint = new(0.22f, 0.22f, 0.3f);
     public static readonly Color UnlockedTint = Color.White;
 
-    /// <summary>What an empty slot shows: a plus sign on the slot's dark ground.</summary>
-    public static readonly Picture EmptySlot = Picture.Icon("empty slot", IconShape.Cross, 64);
+    /// <summary>What an empty slot shows: a ring on the slot's dark ground.</summary>
+    public static readonly Picture EmptySlot = Picture.Icon("empty slot", IconShape.Ring, 64);
 
     public static void Build(World world, IReadOnlyList<SceneObject> roster)
     {
@@ -131,7 +131,7 @@ public static class FighterSelectScene
     {
         int columns = GridColumns(count);
         int rows = Math.Max(1, (count + columns - 1) / columns);
-        float cell = MathF.Min(MathF.Min(GridWidth / Columns, (GridTop - GridBottom) / rows), MaxCell);
+        float cell = MathF.Min(MathF.Min(GridWidth / columns, (GridTop - GridBottom) / rows), MaxCell);
         float size = cell - 8f;
         var grid = MenuKit.Group(world, canvas, "Grid", MenuKit.Bottom, new Vector2(0f, (GridTop + GridBottom) / 2f),
             new Vector2(columns * cell, rows * cell));
@@ -169,6 +169,7 @@ public static class FighterSelectScene
             var picture = MenuKit.Panel(world, ground, "Slot " + i, MenuKit.Center, Vector2.Zero,
                 new Vector2(102f, 102f), Color.White);
             var image = picture.GetComponent<UIImage>()!;
+            image.Color = new Color(0.92f, 0.94f, 1f);
             image.Picture = EmptySlot;
             image.PreserveAspect = true;
             pictures[i] = picture;
