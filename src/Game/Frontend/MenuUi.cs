@@ -1,5 +1,6 @@
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Frontend;
 
@@ -11,38 +12,38 @@ public static class MenuUi
 {
     public static void SetText(SceneObject? obj, string text)
     {
-        var label = obj.Exists() ? obj.GetComponent<MenuText>() : null;
+        var label = obj.Exists() ? obj.GetComponent<UILabel>() : null;
         if (label.Exists()) label.Text = text;
     }
 
     public static string? Text(SceneObject? obj)
     {
-        var label = obj.Exists() ? obj.GetComponent<MenuText>() : null;
+        var label = obj.Exists() ? obj.GetComponent<UILabel>() : null;
         return label.Exists() ? label.Text : null;
     }
 
-    public static void SetPicture(SceneObject? obj, string? picture)
+    public static void SetPicture(SceneObject? obj, Picture? picture)
     {
-        var image = obj.Exists() ? obj.GetComponent<MenuImage>() : null;
+        var image = obj.Exists() ? obj.GetComponent<UIImage>() : null;
         if (image.Exists()) image.Picture = picture;
     }
 
-    public static string? Picture(SceneObject? obj)
+    public static Picture? Picture(SceneObject? obj)
     {
-        var image = obj.Exists() ? obj.GetComponent<MenuImage>() : null;
+        var image = obj.Exists() ? obj.GetComponent<UIImage>() : null;
         return image.Exists() ? image.Picture : null;
     }
 
     public static void SetTint(SceneObject? obj, Color tint)
     {
-        var image = obj.Exists() ? obj.GetComponent<MenuImage>() : null;
-        if (image.Exists()) image.Tint = tint;
+        var image = obj.Exists() ? obj.GetComponent<UIImage>() : null;
+        if (image.Exists()) image.Color = tint;
     }
 
     public static Color? Tint(SceneObject? obj)
     {
-        var image = obj.Exists() ? obj.GetComponent<MenuImage>() : null;
-        return image.Exists() ? image.Tint : null;
+        var image = obj.Exists() ? obj.GetComponent<UIImage>() : null;
+        return image.Exists() ? image.Color : null;
     }
 
     /// <summary>Shows or hides an object that may be missing.</summary>

@@ -5,6 +5,7 @@ using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Timing;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Frontend;
 
@@ -36,7 +37,7 @@ public sealed class PauMenu : Component
     public SceneObject? StageMN;
     public SceneObject? amBtn;
     /// <summary>Sound button pictures: [0] sound off, [1] sound on.</summary>
-    public string?[] amSpi = new string?[2];
+    public Picture?[] amSpi = new Picture?[2];
     /// <summary>Result panel; under its first child, child 0 shows the result word and child 1 the reward.</summary>
     public SceneObject? TienMN;
     /// <summary>Results accepted so far; only the first is shown and paid.</summary>
@@ -184,7 +185,7 @@ public sealed class PauMenu : Component
     /// <summary>"+ $" followed by the plain amount, as the reward label and the team-up counter show it.</summary>
     public static string Reward(int tien) => "+ $" + Number(tien);
 
-    private string? SoundPicture(bool on) => amSpi.Length > (on ? 1 : 0) ? amSpi[on ? 1 : 0] : null;
+    private Picture? SoundPicture(bool on) => amSpi.Length > (on ? 1 : 0) ? amSpi[on ? 1 : 0] : null;
 
     private static SceneObject? BannerLabel(SceneObject? banner) => MenuUi.Child(MenuUi.Child(banner, 0), 0);
 

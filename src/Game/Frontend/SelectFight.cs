@@ -1,8 +1,8 @@
-using Skybreak.Game.Combat;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Frontend;
 
@@ -230,13 +230,8 @@ public sealed class SelectFight : Component
     }
 
     /// <summary>The portrait of roster fighter <paramref name="index"/>, or none.</summary>
-    public string? Portrait(int index)
-    {
-        if (!alFi.Exists() || (uint)index >= (uint)alFi.brak.Length) return null;
-        var template = alFi.brak[index];
-        var stats = template.Exists() ? template.GetComponent<ChiSo>() : null;
-        return stats.Exists() ? stats.spi : null;
-    }
+    public Picture? Portrait(int index) =>
+        alFi.Exists() && (uint)index < (uint)alFi.brak.Length ? FighterPortraits.Of(alFi.brak[index]) : null;
 
     private int RosterCount => alFi.Exists() ? alFi.brak.Length : 0;
 }

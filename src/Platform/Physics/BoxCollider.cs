@@ -7,6 +7,8 @@ public sealed class BoxCollider : Collider
     /// <summary>Full edge lengths in local units.</summary>
     public Vector3 Size = Vector3.One;
 
+    internal override Vector4 SizeFields => new(Size, 0f);
+
     internal override ShapeData BuildShape(in Matrix4x4 world)
     {
         Decompose(world, Center, out var origin, out var x, out var y, out var z);

@@ -13,6 +13,8 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Axis of the capsule: 0 = X, 1 = Y, 2 = Z.</summary>
     public int Direction = 1;
 
+    internal override Vector4 SizeFields => new(Radius, Height, Direction, 0f);
+
     internal override ShapeData BuildShape(in Matrix4x4 world)
     {
         Decompose(world, Center, out var origin, out var x, out var y, out var z);

@@ -27,6 +27,12 @@ public abstract class Collider : Component
     internal bool Mover;
     internal int LayerIndex;
 
+    // What the cached shape was built from: the transform versions up the parent chain and the
+    // shape's own fields. -1 forces a rebuild.
+    internal long ShapeVersion = -1;
+    internal Vector3 ShapeCenter;
+    internal Vector4 ShapeSize;
+
     /// <summary>The body this collider moves with, or null for static geometry.</summary>
     public Rigidbody? AttachedBody
     {
@@ -49,6 +55,29 @@ public abstract class Collider : Component
     /// <summary>This collider's shape in world space for the given local-to-world matrix.</summary>
     internal abstract ShapeData BuildShape(in Matrix4x4 world);
 
+    /// <summary>The shape's own size fields, packed so that a change can be seen.</summary>
+    internal abstract Vector4 SizeFields { get; }
+
+    /// <summary>Sum of the transform versions from this object up to the root: it grows with every move of any of them.</summary>
+    internal long ChainVersion()
+    {
+        long sum = 0;
+        for (var o = Object; o is not null; o = o.Parent) sum += o.Transform.Version;
+        return sum;
+    }
+
+    /// <summary>Brings the cached world shape up to date; cheap when nothing it depends on changed.</summary>
+    internal void RefreshShape(bool force)
+    {
+        long version = ChainVersion();
+        var size = SizeFields;
+        if (!force && version == ShapeVersion && Center == ShapeCenter && size == ShapeSize) return;
+        Shape = BuildShape(Transform.WorldMatrix);
+        ShapeVersion = version;
+        ShapeCenter = Center;
+        ShapeSize = size;
+    }
+
     protected internal sealed override void Activated() => World.Physics.AddCollider(this);
 
     protected internal sealed override void Deactivated() => World.Physics.RemoveCollider(this);
@@ -61,6 +90,7 @@ public abstract class Collider : Component
         InBroadPhase = false;
         Body = null;
         CachedParent = null;
+        ShapeVersion = -1;
     }
 
     /// <summary>The world centre and the three scaled local axes of the matrix.</summary>

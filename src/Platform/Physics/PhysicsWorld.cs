@@ -48,6 +48,9 @@ public sealed class PhysicsWorld
     /// <summary>True while every registered collider's cached body is up to date.</summary>
     internal bool AttachmentsCurrent => !attachmentsDirty;
 
+    /// <summary>A body's constant force came or went.</summary>
+    internal void MarkAttachmentsDirty() => attachmentsDirty = true;
+
     // ---- Registration (from the components' activation hooks) ----
 
     internal void AddCollider(Collider c)
@@ -138,10 +141,16 @@ public sealed class PhysicsWorld
             }
             if (!attachmentsDirty) return;
         }
-        for (int i = 0; i < bodies.Count; i++) bodies[i].Colliders.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            b.Colliders.Clear();
+            b.Force = b.Object.GetComponent<ConstantForce>();
+        }
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            c.ShapeVersion = -1;
             c.CachedParent = c.Object.Parent;
             c.Body = c.Object.GetComponentInParent<Rigidbody>();
             if (c.Body is { Registered: true }) c.Body.Colliders.Add(c);
@@ -162,10 +171,14 @@ public sealed class PhysicsWorld
             b.ObstacleCount = 0;
             b.Pushed = false;
         }
+        // PERF: shapes are rebuilt only when a transform up the chain or a size field changed; a
+        // body's own move is applied to its cached shapes directly. Every 64th step rebuilds all, so
+        // rounding in those moves can never build up.
+        bool rebuildAll = (stepNumber & 63) == 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.Shape = c.BuildShape(c.Transform.WorldMatrix);
+            c.RefreshShape(rebuildAll);
             c.Valid = c.Shape.IsFinite;
             c.SweptMin = c.Shape.Min;
             c.SweptMax = c.Shape.Max;
@@ -189,7 +202,7 @@ public sealed class PhysicsWorld
             var v = b.Velocity;
             if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) v = Vector3.Zero;
             if (b.UseGravity) v += Gravity * dt;
-            var force = b.Object.GetComponent<ConstantForce>();
+            var force = b.Force;
             if (force is not null && force.IsLive && IsFinite(force.Force)) v += force.Force / b.SafeMass * dt;
             if (b.Drag > 0f && float.IsFinite(b.Drag)) v *= MathF.Max(0f, 1f - b.Drag * dt);
             b.Velocity = v;
@@ -240,7 +253,14 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (b.Dynamic && b.Delta != Vector3.Zero) b.Transform.Position += b.Delta;
+            if (!b.Dynamic || b.Delta == Vector3.Zero) continue;
+            var t = b.Transform;
+            // PERF: a root body moves by its local position, which needs no matrix.
+            if (b.Object.Parent is null) t.LocalPosition += b.Delta;
+            else t.Position += b.Delta;
+            // The cached shapes were moved along already: mark them current for the new transform.
+            var list = b.Colliders;
+            for (int k = 0; k < list.Count; k++) list[k].ShapeVersion = list[k].ChainVersion();
         }
     }
 
@@ -290,10 +310,10 @@ public sealed class PhysicsWorld
     private static bool Touches(Collider c, in ShapeData probe, int layerMask)
     {
         if ((layerMask & (1 << c.Object.Layer)) == 0) return false;
-        // PERF: the layer test comes first, so only colliders on the asked layers build a fresh shape.
-        // Fresh, because game code may have moved things since the last step.
-        var shape = c.BuildShape(c.Transform.WorldMatrix);
-        return shape.IsFinite && ShapeTests.Overlaps(probe, shape);
+        // PERF: the layer test comes first, so only colliders on the asked layers look at their shape.
+        // The refresh sees moves made by game code since the last step.
+        c.RefreshShape(force: false);
+        return c.Shape.IsFinite && ShapeTests.Overlaps(probe, c.Shape);
     }
 
     // ---- Helpers ----

@@ -31,6 +31,8 @@ public sealed class Rigidbody : Component
     internal int ObstacleStart;
     internal int ObstacleCount;
     internal bool Pushed;
+    internal ConstantForce? Force;
+    internal int Index;
 
     /// <summary>Mass used for pushes; a zero, negative or broken mass counts as 1.</summary>
     internal float SafeMass => float.IsFinite(Mass) && Mass > 1e-4f ? Mass : 1f;
@@ -45,6 +47,7 @@ public sealed class Rigidbody : Component
     {
         Registered = false;
         Dynamic = false;
+        Force = null;
         Colliders = new List<Collider>();
     }
 }

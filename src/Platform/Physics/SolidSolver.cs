@@ -17,6 +17,7 @@ internal sealed class SolidSolver
 
     private readonly List<ColliderPair> obstacles = new();
     private readonly List<ColliderPair> bodyPairs = new();
+    private ColliderPair[] grouped = new ColliderPair[64];
 
     /// <summary>A dynamic body's solid collider (A) near a static or kinematic solid (B).</summary>
     public void AddObstacle(Collider mover, Collider obstacle) => obstacles.Add(new ColliderPair(mover, obstacle));
@@ -28,20 +29,14 @@ internal sealed class SolidSolver
     {
         obstacles.Clear();
         bodyPairs.Clear();
+        Array.Clear(grouped);
     }
 
     public void Run(List<Rigidbody> bodies, float dt)
     {
-        // PERF: sorting keeps the result independent of the broad phase's history (determinism);
-        // both lists are short and the comparers are cached, so no allocation.
-        obstacles.Sort(ObstacleOrder.Instance);
-        bodyPairs.Sort(PairOrder.Instance);
-        for (int i = 0; i < obstacles.Count; i++)
-        {
-            var body = obstacles[i].A.Body!;
-            if (body.ObstacleCount == 0) body.ObstacleStart = i;
-            body.ObstacleCount++;
-        }
+        GroupObstacles(bodies);
+        // The comparison is a cached delegate: sorting with an IComparer would wrap it in a new one each call.
+        bodyPairs.Sort(PairOrder);
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -58,6 +53,29 @@ internal sealed class SolidSolver
             var v = body.Velocity;
             ResolveObstacles(body, ref v);
             body.Velocity = v;
+        }
+    }
+
+    /// <summary>
+    /// Puts each body's obstacles side by side (a counting sort by body, keeping the broad phase's
+    /// order within a body), so a body walks only its own.
+    /// </summary>
+    private void GroupObstacles(List<Rigidbody> bodies)
+    {
+        for (int i = 0; i < obstacles.Count; i++) obstacles[i].A.Body!.ObstacleCount++;
+        int start = 0;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            body.ObstacleStart = start;
+            start += body.ObstacleCount;
+            body.ObstacleCount = 0;
+        }
+        if (grouped.Length < obstacles.Count) grouped = new ColliderPair[Math.Max(obstacles.Count, grouped.Length * 2)];
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var body = obstacles[i].A.Body!;
+            grouped[body.ObstacleStart + body.ObstacleCount++] = obstacles[i];
         }
     }
 
@@ -91,7 +109,7 @@ internal sealed class SolidSolver
             bool pushed = false;
             for (int k = body.ObstacleStart; k < end; k++)
             {
-                var (mover, obstacle) = obstacles[k];
+                var (mover, obstacle) = grouped[k];
                 if (!ShapeTests.BoundsOverlap(mover.Shape, obstacle.Shape)) continue;
                 if (!ShapeTests.Penetration(mover.Shape, obstacle.Shape, out var n, out float depth)) continue;
                 Translate(body, n * depth);
@@ -133,27 +151,9 @@ internal sealed class SolidSolver
         for (int i = 0; i < colliders.Count; i++) colliders[i].Shape.Translate(move);
     }
 
-    private sealed class ObstacleOrder : IComparer<ColliderPair>
+    private static readonly Comparison<ColliderPair> PairOrder = static (x, y) =>
     {
-        public static readonly ObstacleOrder Instance = new();
-
-        public int Compare(ColliderPair x, ColliderPair y)
-        {
-            int c = x.A.Body!.Sequence.CompareTo(y.A.Body!.Sequence);
-            if (c != 0) return c;
-            c = x.A.Sequence.CompareTo(y.A.Sequence);
-            return c != 0 ? c : x.B.Sequence.CompareTo(y.B.Sequence);
-        }
-    }
-
-    private sealed class PairOrder : IComparer<ColliderPair>
-    {
-        public static readonly PairOrder Instance = new();
-
-        public int Compare(ColliderPair x, ColliderPair y)
-        {
-            int c = x.A.Sequence.CompareTo(y.A.Sequence);
-            return c != 0 ? c : x.B.Sequence.CompareTo(y.B.Sequence);
-        }
-    }
+        int c = x.A.Sequence.CompareTo(y.A.Sequence);
+        return c != 0 ? c : x.B.Sequence.CompareTo(y.B.Sequence);
+    };
 }

@@ -6,26 +6,28 @@ namespace Skybreak.Platform.Physics;
 /// </summary>
 internal sealed class SweepAndPrune
 {
-    // PERF: the order persists between steps, so re-sorting moved colliders is an almost linear insertion sort.
-    private Collider[] order = new Collider[64];
+    // PERF: the bounds are copied into one flat array each step so the sweep reads memory in order
+    // instead of chasing collider references; the order persists between steps, so re-sorting after
+    // small moves is an almost linear insertion sort.
+    private Entry[] entries = new Entry[64];
     private int count;
-    private Collider[] open = new Collider[64];
+    private int[] open = new int[64];
     private bool hasRemovals;
 
     public void Add(Collider c)
     {
         if (c.InBroadPhase) return;
         c.InBroadPhase = true;
-        if (count == order.Length) Array.Resize(ref order, count * 2);
-        order[count++] = c;
+        if (count == entries.Length) Array.Resize(ref entries, count * 2);
+        entries[count++] = new Entry { Collider = c, Sequence = c.Sequence };
     }
 
     public void MarkRemoved() => hasRemovals = true;
 
     public void Clear()
     {
-        for (int i = 0; i < count; i++) order[i].InBroadPhase = false;
-        Array.Clear(order, 0, count);
+        for (int i = 0; i < count; i++) entries[i].Collider.InBroadPhase = false;
+        Array.Clear(entries, 0, count);
         count = 0;
         hasRemovals = false;
     }
@@ -35,30 +37,45 @@ internal sealed class SweepAndPrune
     {
         pairs.Clear();
         if (hasRemovals) Compact();
+        Load();
         Sort();
-        if (open.Length < count) open = new Collider[order.Length];
+        if (open.Length < count) open = new int[entries.Length];
         int openCount = 0;
         for (int i = 0; i < count; i++)
         {
-            var c = order[i];
-            if (!c.Valid) continue;
-            float minX = c.SweptMin.X;
+            ref var e = ref entries[i];
+            if (!e.Valid) break; // invalid shapes sort last
             int kept = 0;
             for (int k = 0; k < openCount; k++)
             {
-                var o = open[k];
-                if (o.SweptMax.X < minX) continue;
-                open[kept++] = o;
-                if (o.Body is null && c.Body is null) continue;
-                if (o.SweptMin.Y > c.SweptMax.Y || o.SweptMax.Y < c.SweptMin.Y) continue;
-                if (o.SweptMin.Z > c.SweptMax.Z || o.SweptMax.Z < c.SweptMin.Z) continue;
-                pairs.Add(o.Sequence < c.Sequence ? new ColliderPair(o, c) : new ColliderPair(c, o));
+                int index = open[k];
+                ref var o = ref entries[index];
+                if (o.MaxX < e.MinX) continue;
+                open[kept++] = index;
+                if (o.Static && e.Static) continue;
+                if (o.MinY > e.MaxY || o.MaxY < e.MinY || o.MinZ > e.MaxZ || o.MaxZ < e.MinZ) continue;
+                pairs.Add(o.Sequence < e.Sequence ? new ColliderPair(o.Collider, e.Collider) : new ColliderPair(e.Collider, o.Collider));
             }
-            for (int k = kept; k < openCount; k++) open[k] = null!;
             openCount = kept;
-            open[openCount++] = c;
+            open[openCount++] = i;
         }
-        Array.Clear(open, 0, openCount);
+    }
+
+    private void Load()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            var c = e.Collider;
+            e.Valid = c.Valid;
+            e.Static = c.Body is null;
+            e.MinX = c.SweptMin.X;
+            e.MinY = c.SweptMin.Y;
+            e.MinZ = c.SweptMin.Z;
+            e.MaxX = c.SweptMax.X;
+            e.MaxY = c.SweptMax.Y;
+            e.MaxZ = c.SweptMax.Z;
+        }
     }
 
     private void Compact()
@@ -66,11 +83,11 @@ internal sealed class SweepAndPrune
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
-            var c = order[i];
-            if (c.Registered) order[kept++] = c;
+            var c = entries[i].Collider;
+            if (c.Registered) entries[kept++] = entries[i];
             else c.InBroadPhase = false;
         }
-        Array.Clear(order, kept, count - kept);
+        Array.Clear(entries, kept, count - kept);
         count = kept;
         hasRemovals = false;
     }
@@ -79,24 +96,37 @@ internal sealed class SweepAndPrune
     {
         for (int i = 1; i < count; i++)
         {
-            var x = order[i];
+            if (!Before(entries[i], entries[i - 1])) continue;
+            var x = entries[i];
             int j = i - 1;
-            while (j >= 0 && Before(x, order[j]))
+            while (j >= 0 && Before(x, entries[j]))
             {
-                order[j + 1] = order[j];
+                entries[j + 1] = entries[j];
                 j--;
             }
-            order[j + 1] = x;
+            entries[j + 1] = x;
         }
     }
 
     // Invalid shapes sort last; ties go by creation order so the sweep is the same every run.
-    private static bool Before(Collider x, Collider y)
+    private static bool Before(in Entry x, in Entry y)
     {
         if (x.Valid != y.Valid) return x.Valid;
-        float kx = x.SweptMin.X;
-        float ky = y.SweptMin.X;
-        if (kx != ky) return kx < ky;
+        if (x.MinX != y.MinX) return x.MinX < y.MinX;
         return x.Sequence < y.Sequence;
+    }
+
+    private struct Entry
+    {
+        public float MinX;
+        public float MaxX;
+        public float MinY;
+        public float MaxY;
+        public float MinZ;
+        public float MaxZ;
+        public long Sequence;
+        public Collider Collider;
+        public bool Static;
+        public bool Valid;
     }
 }

@@ -119,6 +119,8 @@ public class MainMenuTests
         Assert.Equal(0, SaveKeys.LoadFighterState(store, 7));
         Assert.Equal(1, SaveKeys.LoadFighterState(store, 5));
         Assert.Equal(0, store.GetInt("Round-Fight"));
-        Assert.False(store.HasKey("stage"));
+        var stages = host.World.CreateObject("stages").AddComponent<SelectStage>();
+        host.Run(1);
+        Assert.Equal((1, 1), (stages.stageR, store.GetInt("stage")));
     }
 }

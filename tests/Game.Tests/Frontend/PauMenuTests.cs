@@ -3,6 +3,7 @@ using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
 using Skybreak.Game.Tests.Match;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 using Skybreak.Platform.Services;
 
 namespace Skybreak.Game.Tests.Frontend;
@@ -20,7 +21,7 @@ public class PauMenuTests
         var f = Fight(1);
         Assert.Equal(1, f.Store.GetInt(SaveKeys.AmVolume));
         Assert.Equal(1f, App(f).MasterVolume);
-        Assert.Equal("sound on", MenuUi.Picture(f.Menu.amBtn));
+        Assert.Same(FightFixture.SoundOn, MenuUi.Picture(f.Menu.amBtn));
     }
 
     [Fact]
@@ -30,13 +31,13 @@ public class PauMenuTests
         f.Menu.AmThanh();
         Assert.Equal(0, f.Store.GetInt(SaveKeys.AmVolume));
         Assert.Equal(0f, App(f).MasterVolume);
-        Assert.Equal("sound off", MenuUi.Picture(f.Menu.amBtn));
+        Assert.Same(FightFixture.SoundOff, MenuUi.Picture(f.Menu.amBtn));
         // The platform volume is global; put it back to show the new scene reapplies the stored switch.
         App(f).MasterVolume = 1f;
         f.Menu.ChoiLai();
         f.Run(2);
         Assert.Equal(0f, App(f).MasterVolume);
-        Assert.Equal("sound off", MenuUi.Picture(f.Menu.amBtn));
+        Assert.Same(FightFixture.SoundOff, MenuUi.Picture(f.Menu.amBtn));
         f.Menu.AmThanh();
         Assert.Equal(1, f.Store.GetInt(SaveKeys.AmVolume));
         Assert.Equal(1f, App(f).MasterVolume);
@@ -147,7 +148,7 @@ public class PauMenuTests
         var controls = f.World.FindFirst<DKdemo>()!;
         var fighter = controls.player!.GetComponent<Brakan>()!;
         var button = f.World.CreateObject("auto");
-        f.World.CreateObject("label", button).AddComponent<MenuText>();
+        f.World.CreateObject("label", button).AddComponent<UILabel>();
 
         f.Menu.SetAuto(button);
         Assert.True(fighter.isAuto);

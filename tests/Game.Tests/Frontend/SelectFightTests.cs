@@ -39,7 +39,7 @@ public class SelectFightTests
         for (int i = 0; i < 3; i++)
         {
             string? expected = player[i] > 0 ? SelectionScene.Face(player[i] - 1) : null;
-            Assert.Equal(expected, MenuUi.Picture(select.chonP[i]));
+            Assert.Equal(expected, MenuUi.Picture(select.chonP[i])?.Name);
         }
     }
 
@@ -82,7 +82,7 @@ public class SelectFightTests
             Assert.Equal(free ? 1 : 0, select.PlaMua[n]);
             Assert.Equal(free ? 1 : 0, store.GetInt("MuaPla" + n));
             Assert.Equal(free ? select.mauMua : select.mauChua, MenuUi.Tint(select.ChonMN!.GetChild(n)));
-            Assert.Equal(SelectionScene.Face(n), MenuUi.Picture(select.ChonMN.GetChild(n)));
+            Assert.Equal(SelectionScene.Face(n), MenuUi.Picture(select.ChonMN.GetChild(n))?.Name);
         }
     }
 
@@ -114,7 +114,7 @@ public class SelectFightTests
 
         Assert.True(select.MuaMenu!.ActiveSelf);
         Assert.Equal(7, select.chonmm);
-        Assert.Equal(SelectionScene.Face(7), MenuUi.Picture(select.MuaMenu.GetChild(0).GetChild(3)));
+        Assert.Equal(SelectionScene.Face(7), MenuUi.Picture(select.MuaMenu.GetChild(0).GetChild(3))?.Name);
         Assert.Equal([0, 0, 0], select.chonPla);
     }
 

@@ -1,5 +1,6 @@
 using Skybreak.Game.Frontend;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Tests.Frontend;
 
@@ -17,7 +18,7 @@ public class SelectStageTests
             for (int i = 0; i < buttons; i++)
             {
                 var button = world.CreateObject("stage " + i, list);
-                world.CreateObject("number", button).AddComponent<MenuText>();
+                world.CreateObject("number", button).AddComponent<UILabel>();
             }
             list.SetActive(false);
             stage = world.CreateObject("menu").Add<SelectStage>(x => x.StageChon = list);

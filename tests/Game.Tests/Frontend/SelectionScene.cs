@@ -3,6 +3,7 @@ using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Tests.Frontend;
 
@@ -72,12 +73,12 @@ public sealed class SelectionScene
         var roster = rosterObject.Add<AllFighter>(r => r.brak = templates);
 
         var grid = world.CreateObject("grid");
-        for (int i = 0; i < gridSize; i++) world.CreateObject("button " + i, grid).AddComponent<MenuImage>();
+        for (int i = 0; i < gridSize; i++) world.CreateObject("button " + i, grid).AddComponent<UIImage>();
 
         SceneObject Picture(string name)
         {
             var obj = world.CreateObject(name);
-            obj.AddComponent<MenuImage>();
+            obj.AddComponent<UIImage>();
             return obj;
         }
 

@@ -6,6 +6,7 @@ using Skybreak.Game.Frontend;
 using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Tests.Match;
 
@@ -21,6 +22,8 @@ public sealed class FightFixture
     public const int RosterSize = 37;
     public const float TemplateHealth = 20f;
     public const float BossHealth = 25f;
+    public static readonly Picture SoundOn = Picture.Icon("sound on", IconShape.Circle);
+    public static readonly Picture SoundOff = Picture.Icon("sound off", IconShape.Cross);
 
     public static readonly Vector3[] PlayerMarks = [new(-4f, 0f, -10f), new(0f, 0f, -10f), new(4f, 0f, -10f)];
     public static readonly Vector3[] EnemyMarks = [new(-4f, 0f, 10f), new(0f, 0f, 10f), new(4f, 0f, 10f)];
@@ -141,8 +144,8 @@ public sealed class FightFixture
         SceneObject Panel(string name, SceneObject parent, bool label = false)
         {
             var o = world.CreateObject(name, parent);
-            o.AddComponent<MenuImage>();
-            if (label) o.AddComponent<MenuText>();
+            o.AddComponent<UIImage>();
+            if (label) o.AddComponent<UILabel>();
             return o;
         }
         SceneObject Banner(string name)
@@ -170,7 +173,7 @@ public sealed class FightFixture
             p.RoundMN = Banner("round");
             p.StageMN = Banner("stage");
             p.amBtn = Panel("sound", pause);
-            p.amSpi = ["sound off", "sound on"];
+            p.amSpi = [SoundOff, SoundOn];
             p.TienMN = result;
             p.ChuaT = counter;
         });

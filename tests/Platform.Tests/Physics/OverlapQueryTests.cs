@@ -89,8 +89,17 @@ public class OverlapQueryTests
         ball.Transform.Position = new Vector3(5f, 0f, 0f);
         Assert.True(f.World.Physics.CheckSphere(new Vector3(5f, 0f, 0f), 0.1f, ~0));
         Assert.False(f.World.Physics.CheckSphere(Vector3.Zero, 0.1f, ~0));
-        sphere.Enabled = false;
+        // A size change and a move of the parent both count without a step in between.
+        sphere.Radius = 2f;
+        Assert.True(f.World.Physics.CheckSphere(new Vector3(6.8f, 0f, 0f), 0.1f, ~0));
+        var holder = f.World.CreateObject("Holder");
+        ball.SetParent(holder);
+        f.Steps(1);
+        holder.Transform.Position = new Vector3(0f, 10f, 0f);
+        Assert.True(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, ~0));
         Assert.False(f.World.Physics.CheckSphere(new Vector3(5f, 0f, 0f), 0.1f, ~0));
+        sphere.Enabled = false;
+        Assert.False(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, ~0));
         Assert.False(f.World.Physics.CheckSphere(new Vector3(float.NaN, 0f, 0f), 0.1f, ~0));
     }
 }

@@ -212,6 +212,29 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_volume_that_grows_or_rides_on_a_moving_parent_meets_what_it_reaches()
+    {
+        var f = new PhysicsFixture();
+        f.Fighter("Fighter", Vector3.Zero, gravity: false);
+        var volume = f.Volume("Volume", new Vector3(3f, 1f, 0f));
+        f.Steps(2);
+        Assert.Empty(f.Log);
+        volume.GetComponent<SphereCollider>()!.Radius = 3f;
+        f.Steps(1);
+        Assert.Equal(new[] { "Begin Volume<-Model" }, f.Log);
+
+        f.Log.Clear();
+        var carrier = f.World.CreateObject("Carrier");
+        var rider = f.Volume("Rider", new Vector3(-6f, 1f, 0f));
+        rider.SetParent(carrier);
+        f.Steps(2);
+        Assert.DoesNotContain(f.Log, l => l.Contains("Rider"));
+        carrier.Transform.Position = new Vector3(6f, 0f, 0f);
+        f.Steps(1);
+        Assert.Contains("Begin Rider<-Model", f.Log);
+    }
+
+    [Fact]
     public void Nothing_is_reported_while_the_time_scale_is_zero()
     {
         var f = new PhysicsFixture();
