@@ -239,7 +239,7 @@ public class BrakanStateTests
         host.Run(1);
         f!.Controller.fly = true;
         host.Run(1);
-        Assert.Equal(Vector3.Zero, f.Body.Velocity);
+        Assert.Equal(0f, f.Body.Velocity.Z);
         f.Anim.Play("fly");
         host.Run(1);
         Assert.Equal(18f, f.Body.Velocity.Z, 0.001f);

@@ -1,0 +1,34 @@
+using Skybreak.Platform.Rendering;
+
+namespace Skybreak.Game.Content.Fighters;
+
+/// <summary>The fighters' tuning table.</summary>
+public static class FighterRoster
+{
+    /// <summary>Quick all-rounder in ember orange.</summary>
+    public static readonly FighterTuning Kestra = new()
+    {
+        Name = "Kestra",
+        Speed = 6.5f,
+        JumpH = 9f,
+        Health = 20f,
+        Outfit = Color.FromHex("#e0642c"),
+        Trousers = Color.FromHex("#27345c"),
+    };
+
+    /// <summary>Heavy, slow training dummy in dull stone colours.</summary>
+    public static readonly FighterTuning Dummy = new()
+    {
+        Name = "Dummy",
+        Speed = 4f,
+        JumpH = 7f,
+        Health = 12f,
+        Ki = 0f,
+        KnockBack = 4f,
+        Mass = 0.5f,
+        Skin = Color.FromHex("#b9a58c"),
+        Outfit = Color.FromHex("#6f7b86"),
+        Trousers = Color.FromHex("#434a52"),
+        Hair = Color.FromHex("#3a3a3a"),
+    };
+}
