@@ -49,7 +49,7 @@ public static class UiParts
 
     /// <summary>A round button with a caption; <paramref name="press"/> runs on touch down, <paramref name="release"/> on touch up.</summary>
     public static SceneObject Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position,
-        float size, Color color, Action press, Action? release = null)
+        float size, Color color, Action? press, Action? release = null)
     {
         var obj = Rect(parent, name, anchor, new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
         Image(obj, color, Circle, catchesPointer: true);
