@@ -55,6 +55,7 @@ public sealed class DKdemo : Component
     /// <summary>Kept for template data; nothing reads it.</summary>
     public bool isHide;
 
+    private SceneObject? boundPlayer;
     private Brakan? fighter;
     private ChiSo? stats;
     private Camera? mainCamera;
@@ -65,18 +66,33 @@ public sealed class DKdemo : Component
     public Vector3 Direction => InputDirection;
 
     /// <summary>The fighter being steered, or null when there is none.</summary>
-    public Brakan? Fighter => fighter.Exists() ? fighter : null;
+    public Brakan? Fighter
+    {
+        get
+        {
+            Bind();
+            return fighter.Exists() ? fighter : null;
+        }
+    }
 
     protected override void Create()
     {
         bgImg = bgIm.Exists() ? bgIm.GetComponent<UIImage>() : null;
         JoyImg = bgIm.Exists() && bgIm.ChildCount > 0 ? bgIm.GetChild(0).GetComponent<UIImage>() : null;
-        PLL = player.Exists() && player.ChildCount > 0 ? player.GetChild(0).Transform : null;
+        Bind();
         camm = World.FindWithTag(Camera.MainTag);
         mainCamera = camm.Exists() ? camm.GetComponent<Camera>() : null;
+        StartRoutine(KD());
+    }
+
+    /// <summary>Picks up the fighter's parts, again whenever <see cref="player"/> is handed a different fighter.</summary>
+    private void Bind()
+    {
+        if (ReferenceEquals(boundPlayer, player)) return;
+        boundPlayer = player;
+        PLL = player.Exists() && player.ChildCount > 0 ? player.GetChild(0).Transform : null;
         fighter = player.Exists() ? player.GetComponent<Brakan>() : null;
         stats = player.Exists() ? player.GetComponent<ChiSo>() : null;
-        StartRoutine(KD());
     }
 
     /// <summary>Frames the camera once the fight has settled.</summary>
@@ -91,34 +107,34 @@ public sealed class DKdemo : Component
         float dt = Time.Delta;
         var f = Fighter;
         var s = stats.Exists() ? stats : null;
-        bool noHealth = s is null || s.Mau <= 0f;
+        if (f is null || s is null)
+        {
+            // Nobody to steer yet (or any more): nothing on screen would do anything.
+            SetShown(Chan, false);
+            SetShown(lokTaget, false);
+            return;
+        }
 
-        if (Time.TimeScale == 0f || noHealth)
+        if (Time.TimeScale == 0f || s.Mau <= 0f)
         {
             SetShown(Chan, false);
-            if (noHealth) Enabled = false;
+            if (s.Mau <= 0f) Enabled = false;
         }
         else
         {
             SetShown(Chan, true);
         }
 
-        if (f is not null && s is not null)
-        {
-            SetShown(b1, s.Mana >= f.max1);
-            SetShown(b2, s.Mana >= f.max2);
-            SetShown(b3, s.Mana >= f.max3);
-            SteerFighter(f, s, dt);
-        }
+        SetShown(b1, s.Mana >= f.max1);
+        SetShown(b2, s.Mana >= f.max2);
+        SetShown(b3, s.Mana >= f.max3);
+        SteerFighter(f, s, dt);
 
         UpdateTarget(f);
 
-        if (f is not null && s is not null)
-        {
-            SetPicture(ImagePla, player, s.spi);
-            s.MauIm = mauPla;
-            s.ManaIm = manaPla;
-        }
+        SetPicture(ImagePla, player, s.spi);
+        s.MauIm = mauPla;
+        s.ManaIm = manaPla;
     }
 
     private void SteerFighter(Brakan f, ChiSo s, float dt)
@@ -143,9 +159,9 @@ public sealed class DKdemo : Component
         return rect is not null && rect.LocalToScreen(Vector2.Zero).X > 0f;
     }
 
-    private void UpdateTarget(Brakan? f)
+    private void UpdateTarget(Brakan f)
     {
-        var target = f?.enemy;
+        var target = f.enemy;
         if (!target.Exists())
         {
             SetShown(lokTaget, false);

@@ -195,4 +195,24 @@ public class HudTests
         fx.Host.Run(2);
         Assert.Same(near, fx.Player.Controller.enemy);
     }
+
+    [Fact]
+    public void A_panel_without_a_fighter_waits_hidden_and_takes_one_handed_over_later()
+    {
+        var fx = ControlsFixture.Create();
+        var spare = Skybreak.Game.Tests.Fighter.TestFighter.Create(fx.World, new Vector3(5f, 0f, 0f));
+        fx.Demo.player = null;
+        fx.Demo.BAttack();
+        fx.Demo.Steer(new Vector2(1f, 0f));
+        fx.Host.Run(2);
+        Assert.False(fx.Demo.Chan!.ActiveSelf);
+        Assert.True(fx.Demo.Enabled);
+        Assert.False(fx.Player.Controller.att);
+
+        fx.Demo.player = spare.Root;
+        fx.Host.Run(2);
+        Assert.True(fx.Demo.Chan.ActiveSelf);
+        Assert.True(spare.Body.Velocity.X > 0f);
+        Assert.Same(fx.Demo.mauPla, spare.Stats.MauIm);
+    }
 }
