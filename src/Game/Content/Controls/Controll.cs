@@ -71,7 +71,7 @@ public static class Controll
         Button(chan, "Face", "FACE", RightMiddle, new Vector2(-270f, 160f), 84f, Small, demo.CChuY);
 
         var legendBox = Rect(chan, "Legend", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 110f), new Vector2(330f, 260f));
-        keys.legend = Label(legendBox, "", 15f, TextAlign.TopLeft);
+        keys.legend = Label(legendBox, "", 14f, TextAlign.TopLeft); // fifteen lines at 1.2 line height fit the box
 
         BuildPlayerHud(root, demo);
         BuildEnemyHud(root, demo);
