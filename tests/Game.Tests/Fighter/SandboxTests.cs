@@ -93,4 +93,31 @@ public class SandboxTests
         Assert.Equal(SandboxScene.PlayerStart.X, again.Transform.Position.X, 0.01f);
         host.RunSeconds(5f);
     }
+
+    [Fact]
+    public void Sandbox_plays_every_key_with_a_clean_log()
+    {
+        var host = Sandbox();
+        foreach (var key in new[] { Key.V, Key.K, Key.K, Key.L, Key.R, Key.F, Key.Tab, Key.B, Key.G, Key.X, Key.H, Key.L })
+        {
+            Tap(host, key);
+            host.RunSeconds(0.3f);
+        }
+        host.RunSeconds(3f);
+        Assert.Empty(host.Log!.Lines);
+    }
+
+    [Fact]
+    public void Bars_over_the_fighters_follow_health()
+    {
+        var host = Sandbox();
+        var player = Player(host).GetComponent<ChiSo>()!;
+        var dummy = host.World.FindWithTag("ene")!.GetComponent<ChiSo>()!;
+        player.Mau = player.MauMax / 2f;
+        dummy.Mau = dummy.MauMax / 4f;
+        host.Run(1);
+        Assert.Equal(0.5f, player.MauIm!.Transform.LocalScale.X, 0.01f);
+        var dummyBar = dummy.Object.FindChild("Bars/health")!;
+        Assert.Equal(0.25f, dummyBar.Transform.LocalScale.X, 0.01f);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Physics;
+using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Content.Arenas;
@@ -27,6 +28,19 @@ public static class SandArena
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(span, 1f, span));
+        floor.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.Box(new Vector3(span, 1f, span));
+            r.Material = new Material("sand", Color.FromHex("#d8c49a")) { Outline = false };
+        });
+        // A ring marks the middle so movement reads at a glance.
+        var ring = world.CreateObject("CentreRing", root);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        ring.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.Cylinder(6f, 0.02f, 40);
+            r.Material = new Material("ring", Color.FromHex("#b99f6d")) { Outline = false };
+        });
 
         float offset = half + WallThickness * 0.5f;
         Wall(world, root, "WallNorth", new Vector3(0f, 0f, offset), new Vector3(span, WallHeight, WallThickness));
@@ -43,5 +57,10 @@ public static class SandArena
         wall.Layer = Layers.Wall;
         wall.Transform.LocalPosition = at + new Vector3(0f, size.Y * 0.5f, 0f);
         wall.Add<BoxCollider>(b => b.Size = size);
+        wall.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.Box(size);
+            r.Material = new Material("wall", new Color(0.55f, 0.62f, 0.75f, 0.35f), BlendMode.Alpha);
+        });
     }
 }

@@ -1,5 +1,6 @@
 using Skybreak.Game.Combat;
 using Skybreak.Platform.Physics;
+using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Content.Fighters;
@@ -20,6 +21,11 @@ public static class Blast
         {
             c.IsTrigger = true;
             c.Radius = Radius;
+        });
+        blast.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.IcoSphere(Radius, 2);
+            r.Material = new Material("blast", new Color(1f, 0.55f, 0.2f, 0.55f), BlendMode.Additive) { Emission = Color.FromHex("#ff7a1a") };
         });
         blast.Add<TuDie>(d => d.t = Lifetime);
         return blast;

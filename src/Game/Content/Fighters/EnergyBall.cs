@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Platform.Physics;
+using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Content.Fighters;
@@ -35,6 +36,11 @@ public static class EnergyBall
             n.t = 0.05f;
             n.tdie = 0.05f;
             n.bac = 1;
+        });
+        ball.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.IcoSphere(Radius, 2);
+            r.Material = new Material("ki ball", Color.FromHex("#bff4ff"), BlendMode.Additive) { Emission = Color.FromHex("#35c8ff") };
         });
         ball.Add<TuDie>(d => d.t = StrayLifetime);
         return ball;

@@ -1,3 +1,4 @@
+using Skybreak.Game.Content.Rig;
 using Skybreak.Platform.Rendering;
 
 namespace Skybreak.Game.Content.Fighters;
@@ -12,8 +13,13 @@ public static class FighterRoster
         Speed = 6.5f,
         JumpH = 9f,
         Health = 20f,
-        Outfit = Color.FromHex("#e0642c"),
-        Trousers = Color.FromHex("#27345c"),
+        Look = RigPresets.Standard with
+        {
+            Name = "Kestra",
+            Outfit = Color.FromHex("#e0642c"),
+            Trousers = Color.FromHex("#27345c"),
+            HairStyle = 1,
+        },
     };
 
     /// <summary>Heavy, slow training dummy in dull stone colours.</summary>
@@ -26,9 +32,15 @@ public static class FighterRoster
         Ki = 0f,
         KnockBack = 4f,
         Mass = 0.5f,
-        Skin = Color.FromHex("#b9a58c"),
-        Outfit = Color.FromHex("#6f7b86"),
-        Trousers = Color.FromHex("#434a52"),
-        Hair = Color.FromHex("#3a3a3a"),
+        BodyRadius = 0.5f,
+        Look = RigPresets.Brute with
+        {
+            Name = "Dummy",
+            HairStyle = 0,
+            Skin = Color.FromHex("#b9a58c"),
+            Outfit = Color.FromHex("#6f7b86"),
+            Trousers = Color.FromHex("#434a52"),
+            Shoes = Color.FromHex("#2e3238"),
+        },
     };
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Rig;
 using Skybreak.Game.Fighter;
-using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 
@@ -26,7 +27,9 @@ public static class FighterTemplates
     /// <summary>The fighter's own downward force, as flying down restores it.</summary>
     public static readonly Vector3 OwnGravity = new(0f, -5f, 0f);
 
-    public static readonly string[] HitBoxNames = ["hitbox_hand_l", "hitbox_hand_r", "hitbox_foot_l", "hitbox_foot_r"];
+    /// <summary>The rig's attachment points that carry the hit boxes.</summary>
+    public static readonly string[] HitBoxNames =
+        [RigJoints.HitBoxHandL, RigJoints.HitBoxHandR, RigJoints.HitBoxFootL, RigJoints.HitBoxFootR];
 
     public static SceneObject Build(FighterTuning t, SceneObject hitSpark)
     {
@@ -41,7 +44,8 @@ public static class FighterTemplates
 
         var model = Child(root, Model, Vector3.Zero);
         model.Layer = Layers.BodyPla;
-        model.Add<Animator>();
+        HumanoidRig.Build(model, t.Look);
+        FighterController.AddAnimator(model, t.Look);
         model.Add<CapsuleCollider>(c =>
         {
             c.Radius = t.BodyRadius;
@@ -55,7 +59,8 @@ public static class FighterTemplates
         var hitBoxes = new SceneObject[HitBoxNames.Length];
         for (int i = 0; i < hitBoxes.Length; i++)
         {
-            hitBoxes[i] = HitBox(model, HitBoxNames[i], HitBoxSpot(i, t.Height), t.HitBoxRadius, hitSpark);
+            var spot = model.FindDescendant(HitBoxNames[i]) ?? Child(model, HitBoxNames[i], Vector3.Zero);
+            hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
         }
 
         root.Add<Brakan>(b =>
@@ -100,17 +105,8 @@ public static class FighterTemplates
         }
     }
 
-    private static Vector3 HitBoxSpot(int index, float height) => index switch
+    private static SceneObject HitBox(SceneObject box, float radius, SceneObject hitSpark)
     {
-        0 => new Vector3(-0.25f, height * 0.55f, 0.45f),
-        1 => new Vector3(0.25f, height * 0.55f, 0.45f),
-        2 => new Vector3(-0.12f, height * 0.08f, 0.45f),
-        _ => new Vector3(0.12f, height * 0.08f, 0.45f),
-    };
-
-    private static SceneObject HitBox(SceneObject parent, string name, Vector3 at, float radius, SceneObject hitSpark)
-    {
-        var box = Child(parent, name, at);
         box.Tag = "danh";
         box.Layer = Layers.AttackPla;
         box.Add<SphereCollider>(c =>

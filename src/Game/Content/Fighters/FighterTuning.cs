@@ -1,4 +1,4 @@
-using Skybreak.Platform.Rendering;
+using Skybreak.Game.Content.Rig;
 
 namespace Skybreak.Game.Content.Fighters;
 
@@ -32,16 +32,15 @@ public sealed record FighterTuning
     /// <summary>Fraction of velocity lost per second; ends a fly-up push in a hover.</summary>
     public float Drag { get; init; } = 1.5f;
 
-    /// <summary>Radius of the solid body and of the hand and foot hit boxes, units.</summary>
+    /// <summary>Radius of the solid body volume, units.</summary>
     public float BodyRadius { get; init; } = 0.4f;
 
+    /// <summary>Radius of the hand and foot hit boxes, units.</summary>
     public float HitBoxRadius { get; init; } = 0.3f;
 
-    /// <summary>Standing height, units.</summary>
-    public float Height { get; init; } = 1.8f;
+    /// <summary>Build and palette of the model.</summary>
+    public RigProportions Look { get; init; } = RigPresets.Standard;
 
-    public Color Skin { get; init; } = Color.FromHex("#f1c27d");
-    public Color Outfit { get; init; } = Color.FromHex("#d9572b");
-    public Color Trousers { get; init; } = Color.FromHex("#2b3a67");
-    public Color Hair { get; init; } = Color.FromHex("#1d1d24");
+    /// <summary>Standing height, units.</summary>
+    public float Height => Look.Height;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Content.Fighters;
@@ -15,6 +16,11 @@ public static class HitSpark
     {
         var spark = new SceneObject(name);
         spark.Transform.LocalScale = new Vector3(size);
+        spark.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.IcoSphere(0.28f, 1);
+            r.Material = new Material("spark", Color.FromHex("#fff2a8"), BlendMode.Additive) { Emission = Color.FromHex("#ffd23f") };
+        });
         spark.Add<TuDie>(d => d.t = Lifetime);
         return spark;
     }

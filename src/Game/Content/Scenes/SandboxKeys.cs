@@ -107,6 +107,7 @@ public sealed class SandboxKeys : Component
         player = fighter.GetComponent<Brakan>();
         var stats = fighter.GetComponent<ChiSo>();
         if (stats is not null) stats.kk = 1;
+        SandboxBars.Attach(World, fighter, SandboxScene.BarHeight(playerTemplate));
     }
 
     /// <summary>The nearest dummy still standing, or null.</summary>

@@ -69,7 +69,14 @@ public static class SandboxScene
         controller.isAuto = auto;
         var stats = fighter.GetComponent<ChiSo>();
         if (stats is not null) stats.kk = auto ? 0 : 1;
+        SandboxBars.Attach(world, fighter, BarHeight(template));
         return controller;
+    }
+
+    internal static float BarHeight(SceneObject template)
+    {
+        var body = template.GetChild(0).GetComponent<CapsuleCollider>();
+        return (body?.Height ?? 1.8f) + 0.45f;
     }
 
     /// <summary>A blow that exists for a tenth of a second: what a dummy's swing leaves at the player.</summary>
