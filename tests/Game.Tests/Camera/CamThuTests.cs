@@ -4,7 +4,8 @@ using Skybreak.Game.Tests.Fighter;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
-namespace Skybreak.Game.Tests.Camera;
+// Not ".Camera": that namespace would hide the runtime's Camera type from sibling test folders.
+namespace Skybreak.Game.Tests.FightCamera;
 
 public class CamThuTests
 {
