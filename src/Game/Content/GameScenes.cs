@@ -6,12 +6,13 @@ namespace Skybreak.Game.Content;
 public static class GameScenes
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string Default = "Empty";
+    public const string Default = "Showroom";
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
         registry.Add("Empty", static _ => { });
+        registry.Add(Scenes.ShowroomScene.Name, Scenes.ShowroomScene.Build);
         return registry;
     }
 }
