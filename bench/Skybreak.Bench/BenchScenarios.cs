@@ -7,5 +7,6 @@ public static class BenchScenarios
     public static List<BenchScenario> All() =>
     [
         new("runtime100", RuntimeScenario.Run),
+        new("anim60", AnimScenario.Run),
     ];
 }
