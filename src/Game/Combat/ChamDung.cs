@@ -12,7 +12,7 @@ public sealed class ChamDung : Component
     internal void OnContactBegin(Collider other)
     {
         if (!other.Exists() || Level.IsLevel(other.Object.Tag)) return;
-        var body = Object.GetComponentInParent<Rigidbody>();
+        var body = GetComponent<Rigidbody>();
         if (body is not null) body.Velocity = Vector3.Zero;
     }
 }

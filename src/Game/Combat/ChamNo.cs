@@ -124,7 +124,7 @@ public sealed class ChamNo : Component
 
     private void SetVelocity(Vector3 v)
     {
-        var body = Object.GetComponentInParent<Rigidbody>();
+        var body = GetComponent<Rigidbody>();
         if (body is not null) body.Velocity = v;
     }
 }

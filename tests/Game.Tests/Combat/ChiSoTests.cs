@@ -23,7 +23,7 @@ public class ChiSoTests
 
     public static TheoryData<string, bool, float[], string, int, string> BeginTable => new()
     {
-        // tag, volume moves along +z, expected velocity, flags raised, dem, state played
+        // tag, volume moves along +z, expected velocity, flags raised, dem, state played ("" for none)
         { "danh", false, [4f, 1f, 0f], "hurt1 hurt", 1, "hurt" },
         { "da", true, [0f, -2f, 3f], "hurt1 hurt", 0, "hurt" },
         { "cau", false, [4f, 1f, 0f], "hurt2 hurt", 1, "hurt" },
@@ -42,6 +42,7 @@ public class ChiSoTests
     {
         var (host, f) = Fighter();
         var volume = Hit(host, tag, moving ? new Vector3(0f, 0f, 5f) : null);
+        string before = f.Anim.CurrentStateName;
 
         f.Stats.OnContactBegin(volume);
 
@@ -53,7 +54,7 @@ public class ChiSoTests
         if (f.Stats.die) raised.Add("die");
         Assert.Equal(flags, string.Join(' ', raised));
         Assert.Equal(dem, f.Stats.dem);
-        Assert.Equal(state, f.Anim.CurrentStateName);
+        Assert.Equal(state == "" ? before : state, f.Anim.CurrentStateName);
         Assert.False(f.Stats.bida);
     }
 
@@ -283,17 +284,18 @@ public class ChiSoTests
         Assert.False(f.Stats.hurt);
         Assert.False(f.Anim.GetBool("hoi"));
 
+        string before = f.Anim.CurrentStateName;
         f.Stats.die = false;
         f.Anim.SetBool("skil2", true);
         f.Stats.AnimHut();
         Assert.True(f.Stats.hurt);
-        Assert.Equal("", f.Anim.CurrentStateName);
+        Assert.Equal(before, f.Anim.CurrentStateName);
 
         f.Anim.SetBool("skil2", false);
         f.Stats.chet = true;
         f.Stats.AnimDie();
         Assert.True(f.Stats.die);
-        Assert.Equal("", f.Anim.CurrentStateName);
+        Assert.Equal(before, f.Anim.CurrentStateName);
     }
 
     [Theory]

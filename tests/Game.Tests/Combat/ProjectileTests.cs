@@ -64,8 +64,8 @@ public class ProjectileTests
     {
         var host = new HeadlessHost();
         var world = host.World;
-        var owner = world.CreateObject("owner Chil");
-        var enemy = world.CreateObject("enemy Chil");
+        var owner = Tagged(world, "Untagged");
+        var enemy = Tagged(world, "Untagged");
         var (shot, _) = Projectile(world, owner, 2, Vector3.Zero);
         Collider other = touched switch
         {
@@ -74,11 +74,11 @@ public class ProjectileTests
             "melee hit box" => VolumeOn(Tagged(world, "danh")),
             "enemy body" => VolumeOn(Tagged(world, "ene")),
             "owner model" => VolumeOn(owner),
-            "own projectile of same rank" => Projectile(world, owner, 2, Vector3.One).Shot.GetComponent<Collider>()!,
-            "own projectile of higher rank" => Projectile(world, owner, 3, Vector3.One).Shot.GetComponent<Collider>()!,
-            "enemy projectile of lower rank" => Projectile(world, enemy, 1, Vector3.One).Shot.GetComponent<Collider>()!,
-            "enemy projectile of same rank" => Projectile(world, enemy, 2, Vector3.One).Shot.GetComponent<Collider>()!,
-            _ => Projectile(world, enemy, 3, Vector3.One).Shot.GetComponent<Collider>()!,
+            "own projectile of same rank" => Projectile(world, owner, 2, new Vector3(0f, 0f, 30f)).Shot.GetComponent<Collider>()!,
+            "own projectile of higher rank" => Projectile(world, owner, 3, new Vector3(0f, 0f, 30f)).Shot.GetComponent<Collider>()!,
+            "enemy projectile of lower rank" => Projectile(world, enemy, 1, new Vector3(0f, 0f, 30f)).Shot.GetComponent<Collider>()!,
+            "enemy projectile of same rank" => Projectile(world, enemy, 2, new Vector3(0f, 0f, 30f)).Shot.GetComponent<Collider>()!,
+            _ => Projectile(world, enemy, 3, new Vector3(0f, 0f, 30f)).Shot.GetComponent<Collider>()!,
         };
 
         Assert.Equal(goesOff, shot.CountsAgainst(other));
@@ -97,10 +97,14 @@ public class ProjectileTests
         Assert.False(strong.CountsAgainst(weak.GetComponent<Collider>()!));
     }
 
+    private static int placed;
+
+    /// <summary>A tagged object well away from everything, so only the contacts a test hands over happen.</summary>
     private static SceneObject Tagged(World world, string tag)
     {
         var obj = world.CreateObject(tag);
         obj.Tag = tag;
+        obj.Transform.Position = new Vector3(100f + 10f * (Interlocked.Increment(ref placed) % 50), 0f, 0f);
         return obj;
     }
 
@@ -150,7 +154,7 @@ public class ProjectileTests
         Assert.Equal(new Vector3(2f, 1f, 0.5f), blast.Transform.Position);
         Assert.Equal(12, blast.Layer);
 
-        var (bare, _) = Projectile(world, null, 1, Vector3.Zero);
+        var (bare, _) = Projectile(world, null, 1, new Vector3(0f, 0f, -30f));
         bare.expo = null;
         bare.OnContactBegin(VolumeOn(Tagged(world, "ene")));
         host.RunSeconds(0.55f);

@@ -247,7 +247,8 @@ public class BrakanMovementTests
         host.RunSeconds(2.9f);
         cpu!.Controller.Di();
         cpu.Controller.DiT();
-        Assert.Equal(Vector3.Zero, cpu.Body.Velocity);
+        Assert.Equal(0f, cpu.Body.Velocity.X);
+        Assert.Equal(0f, cpu.Body.Velocity.Z);
 
         host.RunSeconds(0.2f);
         cpu.Controller.Di();

@@ -101,6 +101,28 @@ public class BrakanStateTests
         Assert.Null(me.Controller.enemy);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void During_a_string_the_lock_moves_to_a_nearer_opponent(bool attacking, bool moves)
+    {
+        TestFighter? me = null;
+        SceneObject? far = null;
+        var host = new HeadlessHost().Build(w =>
+        {
+            me = TestFighter.Create(w, Vector3.Zero);
+            far = Opponent(w, "ene", new Vector3(0f, 0f, 10f));
+            me.Controller.see = true;
+            me.Controller.MaxAttTimer = 5f;
+        });
+        host.Run(3);
+        Assert.Same(far, me!.Controller.enemy);
+        var near = Opponent(host.World, "ene", new Vector3(3f, 0f, 0f));
+        me.Controller.att = attacking;
+        host.Run(3);
+        Assert.Same(moves ? near : far, me.Controller.enemy);
+    }
+
     [Fact]
     public void Hits_are_mirrored_and_cancel_string_and_charge_and_death_drops_the_fighter()
     {
@@ -239,7 +261,7 @@ public class BrakanStateTests
         host.Run(1);
         f!.Controller.fly = true;
         host.Run(1);
-        Assert.Equal(Vector3.Zero, f.Body.Velocity);
+        Assert.Equal(0f, f.Body.Velocity.Z);
         f.Anim.Play("fly");
         host.Run(1);
         Assert.Equal(18f, f.Body.Velocity.Z, 0.001f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
@@ -34,7 +35,7 @@ public sealed class TestFighter
         var body = root.Add<Rigidbody>(b => b.UseGravity = false);
         var force = root.Add<ConstantForce>(f => f.Force = new Vector3(0f, -5f, 0f));
         var model = world.CreateObject("Chil", root);
-        var anim = model.Add<Animator>();
+        var anim = model.Add<Animator>(a => a.Controller = FighterController.Controller);
         var goal = world.CreateObject("Goo", model);
         goal.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
         var feet = world.CreateObject("ce", root);
