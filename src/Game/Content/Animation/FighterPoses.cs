@@ -19,8 +19,8 @@ public static class FighterPoses
     /// <summary>The fighting stance: knees soft, fists up, weight low.</summary>
     public static Pose Guard { get; } = Neutral
         .Set(RigJoints.Spine, 5).Set(RigJoints.Chest, 4, -8).Set(RigJoints.Neck, -3).Set(RigJoints.Head, -6, 8)
-        .Side(UpperArm, true, -38, 16, 10).Side(UpperArm, false, -28, 20, 10)
-        .Side(Forearm, true, -105, 0, 15).Side(Forearm, false, -95, 0, 15)
+        .Side(UpperArm, true, -46, 9, -12).Side(UpperArm, false, -36, 11, -12)
+        .Side(Forearm, true, -105, 0, -28).Side(Forearm, false, -95, 0, -28)
         .Both(Hand, -10)
         .Set(RigJoints.Hips, 0, 8)
         .Side(Thigh, true, -16, 8, -6).Side(Thigh, false, 4, 8, 10)

@@ -18,8 +18,8 @@ public static class LocomotionClips
         .Key(1.2f, Guard
             .Set(Chest, 0, -7).Set(Head, -8, 8)
             .Side(ShoulderName, true, 0, 4).Side(ShoulderName, false, 0, 4)
-            .Side(UpperArmName, true, -41, 17, 10).Side(UpperArmName, false, -31, 21, 10)
-            .Side(ForearmName, true, -100, 0, 15).Side(ForearmName, false, -90, 0, 15)
+            .Side(UpperArmName, true, -49, 10, -12).Side(UpperArmName, false, -39, 12, -12)
+            .Side(ForearmName, true, -100, 0, -28).Side(ForearmName, false, -90, 0, -28)
             .Root(0, -0.028f, 0))
         .Build();
 

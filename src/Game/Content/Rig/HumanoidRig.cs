@@ -27,7 +27,7 @@ public static class HumanoidRig
 
         var hips = Joint(model, RigJoints.Hips, new Vector3(0, l.HipY, 0));
         Body(hips, RigMeshes.Hips(p), trousers).CastsBlobShadow = true;
-        var spine = Joint(hips, RigJoints.Spine, new Vector3(0, 0.1f * s, 0));
+        var spine = Joint(hips, RigJoints.Spine, new Vector3(0, l.SpineOffset, 0));
         Body(spine, RigMeshes.Belly(p), outfit);
         var chest = Joint(spine, RigJoints.Chest, new Vector3(0, l.SpineLength, 0));
         Body(chest, RigMeshes.Chest(p), outfit);

@@ -15,7 +15,7 @@ public static class RigMeshes
 
     /// <summary>Joint offsets of a rig, in units, from which the meshes and the skeleton are both made.</summary>
     public readonly record struct Layout(
-        float HipY, float SpineLength, float ChestLength, float NeckLength, float HeadRadius,
+        float HipY, float SpineOffset, float SpineLength, float ChestLength, float NeckLength, float HeadRadius,
         float ShoulderInset, float UpperArm, float Forearm, float HipOffset, float Thigh, float Shin, float Ankle);
 
     public static Layout Measure(RigProportions p)
@@ -29,7 +29,7 @@ public static class RigMeshes
         float arm = p.ArmFraction * RigProportions.ReferenceHeight;
         const float ankle = 0.075f;
         float leg = hipY - 0.03f - ankle;
-        return new Layout(hipY * s, 0.18f * torso * s, 0.5f * torso * s, neck * s, head * s,
+        return new Layout(hipY * s, 0.16f * torso * s, 0.3f * torso * s, 0.54f * torso * s, neck * s, head * s,
             0.06f * s, 0.52f * arm * s, 0.48f * arm * s, 0.03f * s, 0.5f * leg * s, 0.5f * leg * s, ankle * s);
     }
 
@@ -38,7 +38,7 @@ public static class RigMeshes
         float s = p.Scale, b = p.Bulk;
         float halfWidth = p.HipWidth / 2 + 0.075f * b;
         return Combine("hips", s,
-            Part(MeshFactory.Sphere(1f, 10, 6), new Vector3(halfWidth, 0.12f, 0.095f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, 0.02f, 0)));
+            Part(MeshFactory.Sphere(1f, 10, 5), new Vector3(halfWidth, 0.12f, 0.095f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, 0.02f, 0)));
     });
 
     public static Mesh Belly(RigProportions p) => Cached("belly", p, () =>
@@ -82,7 +82,7 @@ public static class RigMeshes
         return Combine("head", s,
             Part(skull, new Vector3(r * 0.94f, r * 1.06f, r), Vector3.Zero, new Vector3(0, r, 0.01f)),
             // Chin: a smaller ball low and forward makes a jaw line.
-            Part(skull, new Vector3(r * 0.62f, r * 0.5f, r * 0.62f), Vector3.Zero, new Vector3(0, r * 0.45f, r * 0.3f)),
+            Part(MeshFactory.Sphere(1f, 8, 5), new Vector3(r * 0.62f, r * 0.5f, r * 0.62f), Vector3.Zero, new Vector3(0, r * 0.45f, r * 0.3f)),
             Part(eye, new Vector3(r * 0.13f, r * 0.2f, r * 0.08f), Vector3.Zero, new Vector3(-eyeX, eyeY, eyeZ), Detail),
             Part(eye, new Vector3(r * 0.13f, r * 0.2f, r * 0.08f), Vector3.Zero, new Vector3(eyeX, eyeY, eyeZ), Detail),
             // Brows tilt down towards the nose: a determined look.
@@ -98,7 +98,7 @@ public static class RigMeshes
         var l = Measure(p);
         float s = p.Scale, b = p.Bulk;
         float len = l.UpperArm / s;
-        var mesh = MeshFactory.TaperedCapsule(0.045f * b, 0.058f * b, len + 0.07f, 8, 2);
+        var mesh = MeshFactory.TaperedCapsule(0.05f * b, 0.066f * b, len + 0.07f, 8, 1);
         return Combine("upperarm", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.025f, 0)));
     });
 
@@ -108,8 +108,8 @@ public static class RigMeshes
         float s = p.Scale, b = p.Bulk;
         float len = l.Forearm / s;
         float fist = 0.05f * MathF.Sqrt(b) + 0.005f * b;
-        var mesh = MeshFactory.TaperedCapsule(0.037f * b, 0.048f * b, len + 0.05f, 8, 2);
-        var hand = MeshFactory.IcoSphere(1f, 1);
+        var mesh = MeshFactory.TaperedCapsule(0.042f * b, 0.054f * b, len + 0.05f, 8, 2);
+        var hand = MeshFactory.Sphere(1f, 6, 4);
         return Combine("forearm", s,
             Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.01f, 0)),
             Part(hand, new Vector3(fist * 0.95f, fist * 1.15f, fist * 1.05f), Vector3.Zero, new Vector3(0, -len - fist * 0.9f, 0.008f)));
@@ -120,7 +120,7 @@ public static class RigMeshes
         var l = Measure(p);
         float s = p.Scale, b = p.Bulk;
         float len = l.Thigh / s;
-        var mesh = MeshFactory.TaperedCapsule(0.064f * b, 0.088f * b, len + 0.09f, 8, 2);
+        var mesh = MeshFactory.TaperedCapsule(0.068f * b, 0.095f * b, len + 0.09f, 8, 1);
         return Combine("thigh", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.03f, 0)));
     });
 
@@ -130,7 +130,7 @@ public static class RigMeshes
         float s = p.Scale, b = p.Bulk;
         float len = l.Shin / s;
         // Loose trouser legs flare a little at the cuff.
-        var mesh = MeshFactory.TaperedCapsule(0.06f * b, 0.064f * b, len + 0.05f, 8, 2);
+        var mesh = MeshFactory.TaperedCapsule(0.06f * b, 0.064f * b, len + 0.05f, 8, 1);
         return Combine("shin", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.02f, 0)));
     });
 
@@ -156,7 +156,7 @@ public static class RigMeshes
             var l = Measure(p);
             float s = p.Scale;
             float r = l.HeadRadius / s;
-            var cap = MeshFactory.Sphere(1f, 10, 6);
+            var cap = MeshFactory.Sphere(1f, 10, 5);
             var spike = MeshFactory.Cone(1f, 1f, 6);
             var parts = new List<MeshPart>
             {

@@ -56,7 +56,7 @@ public static class ShowroomScene
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainTag;
         cameraObject.Add<Camera>(c => c.FieldOfView = 40f);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 1.9f, 8.2f);
-        cameraObject.Transform.LookAt(new Vector3(0, 1.05f, 0));
+        cameraObject.Transform.LocalPosition = new Vector3(0, 1.7f, 6.4f);
+        cameraObject.Transform.LookAt(new Vector3(0, 1.0f, 0));
     }
 }
