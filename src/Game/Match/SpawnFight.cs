@@ -141,6 +141,8 @@ public sealed class SpawnFight : Component
         {
             own.isAuto = false;
             own.isBoss = false;
+            // Training keeps template tags; the partners stand on the opposing side, so look for them there.
+            own.doiThu = enee;
         }
         SpawnControls(CauT);
         var stats = Stats(CauT);

@@ -121,21 +121,22 @@ public static class RosterTable
         if (moves.Length != 6) throw new FormatException($"loadout '{c[17]}' needs six indices");
         int energySet = I(c[16]);
         if ((uint)energySet >= (uint)RosterMoves.EnergySets.Length) throw new FormatException($"unknown energy set {energySet}");
+        var look = body with
+        {
+            Name = name,
+            Height = height,
+            Bulk = bulk,
+            HeadSize = F(c[4]),
+            HairStyle = I(c[5]),
+            Skin = skin,
+            Outfit = outfit,
+            Trousers = trousers,
+            HairColor = hairColour,
+        };
         return new RosterEntry
         {
             Name = name,
-            Body = body with
-            {
-                Name = name,
-                Height = height,
-                Bulk = bulk,
-                HeadSize = F(c[4]),
-                HairStyle = I(c[5]),
-                Skin = skin,
-                Outfit = outfit,
-                Trousers = trousers,
-                HairColor = hairColour,
-            },
+            Body = look,
             Tuning = new FighterTuning
             {
                 Name = name,
@@ -143,15 +144,11 @@ public static class RosterTable
                 JumpH = F(c[13]),
                 Health = F(c[14]),
                 MaxAttTimer = F(c[15]),
-                Height = height,
                 // Heavier builds weigh more and are pushed less far.
                 Mass = 0.4f * bulk,
                 KnockBack = 5f / bulk,
                 BodyRadius = 0.3f + 0.1f * bulk,
-                Skin = skin,
-                Outfit = outfit,
-                Trousers = trousers,
-                Hair = hairColour,
+                Look = look,
             },
             Armour = I(c[10]),
             ArmourColour = Color.FromHex(c[11]),

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Game.Fighter;
-using Skybreak.Platform.Animation;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
@@ -60,13 +58,6 @@ public static class RosterTemplates
         controller.s2 = !set.Near2;
         controller.s3 = !set.Near3;
 
-        HumanoidRig.Build(model, entry.Body);
-        var animator = model.GetComponent<Animator>();
-        if (animator is not null)
-        {
-            animator.Controller = FighterController.Controller;
-            animator.RootOffsetScale = entry.Body.Scale;
-        }
         Armour(model, entry);
         return root;
     }
