@@ -9,5 +9,8 @@ public static class BenchScenarios
         new("runtime100", RuntimeScenario.Run),
         new("anim60", AnimScenario.Run),
         new("physics300", PhysicsScenario.Run),
+        new("versus3v3", MatchScenario.Versus3v3),
+        new("battle16", MatchScenario.Battle16),
+        new("teamup", MatchScenario.TeamUp),
     ];
 }

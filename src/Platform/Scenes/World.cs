@@ -26,6 +26,10 @@ public sealed class World
     private readonly HookList stepHooks = new();
     private readonly HookList afterFrameHooks = new();
     private List<Component> pendingCreate = new();
+    // Components that wait only for their object or themselves to become live are not looked at again
+    // until something is registered, activated or enabled.
+    private long livenessVersion;
+    private long creationPassVersion = -1;
     private List<Component> creating = new();
     private readonly List<SceneObject> destroyNow = new();
     private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(WakeOrder.Instance);
@@ -106,6 +110,7 @@ public sealed class World
     {
         component.Sequence = ++sequence;
         pendingCreate.Add(component);
+        livenessVersion++;
     }
 
     /// <summary>Destroys the object and its children at the end of this frame, or after a delay in game seconds.</summary>
@@ -188,6 +193,9 @@ public sealed class World
         return null;
     }
 
+    /// <summary>A component was enabled or disabled: one waiting for its creation step may now be live.</summary>
+    internal void OnEnabledChanged() => livenessVersion++;
+
     internal void OnTagChanged(SceneObject obj, string oldTag)
     {
         if (obj.IsDestroyed) return;
@@ -209,6 +217,7 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        livenessVersion++;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -300,6 +309,9 @@ public sealed class World
     private void RunCreationSteps()
     {
         if (pendingCreate.Count == 0) return;
+        // PERF: hidden scenery and closed panels wait here every frame; re-sorting them for nothing is costly.
+        if (creationPassVersion == livenessVersion) return;
+        creationPassVersion = livenessVersion;
         // Components registered by creation steps wait for the next frame.
         (creating, pendingCreate) = (pendingCreate, creating);
         creating.Sort(static (a, b) =>
