@@ -48,18 +48,25 @@ public sealed class FightLaunch
         for (int i = 0; i < args.Count;)
         {
             string flag = args[i];
+            string? inline = null;
+            int eq = flag.IndexOf('=', StringComparison.Ordinal);
+            if (flag.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = flag[(eq + 1)..];
+                flag = flag[..eq];
+            }
             if (flag is not (ModeFlag or PickFlag or VsFlag or StageFlag or RoundFlag))
             {
                 i++;
                 continue;
             }
-            if (i + 1 >= args.Count)
+            if (inline is null && i + 1 >= args.Count)
             {
                 error = $"{flag} needs a value";
                 return false;
             }
-            string value = args[i + 1];
-            args.RemoveRange(i, 2);
+            string value = inline ?? args[i + 1];
+            args.RemoveRange(i, inline is null ? 2 : 1);
             any = true;
             switch (flag)
             {

@@ -23,6 +23,16 @@ public class FightLaunchTests
     }
 
     [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        var args = new List<string> { "--mode=3", "--pick=4", "--frames", "10" };
+        Assert.True(FightLaunch.TryTake(args, out var launch, out _));
+        Assert.Equal(["--frames", "10"], args);
+        Assert.Equal(3, launch!.Mode);
+        Assert.Equal([4, -1, -1], launch.Pick);
+    }
+
+    [Fact]
     public void No_fight_flags_means_no_launch()
     {
         var args = new List<string> { "--scene", "MainMenu" };

@@ -3,6 +3,7 @@ using Skybreak.Game.Content.Menus;
 using Skybreak.Game.Frontend;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Content.Scenes;
@@ -32,9 +33,14 @@ public static class FightSceneMenu
             p.amSpi = [SoundOff, SoundOn];
         });
 
+        // The pause binding (keyboard, pad) presses this button too, and a second press resumes.
         var pauseButton = MenuKit.Button(world, ui, "Pause", "II", MenuKit.TopRight, new Vector2(-52f, -44f),
-            new Vector2(72f, 60f), MenuKit.QuietColor, menu.DungGame, fontSize: 30f);
-        pauseButton.SetActive(true);
+            new Vector2(72f, 60f), MenuKit.QuietColor, () =>
+            {
+                if (menu.pauM.Exists() && menu.pauM.ActiveSelf) menu.TiepGame();
+                else menu.DungGame();
+            }, fontSize: 30f);
+        pauseButton.GetComponent<UIButton>()!.Operation = InputOperations.Pause;
 
         menu.FightMN = Banner(world, ui, "FightMN", "FIGHT!", null);
         menu.RoundMN = Banner(world, ui, "RoundMN", "ROUND", "1");
