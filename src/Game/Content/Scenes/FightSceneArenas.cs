@@ -31,12 +31,15 @@ public static class FightSceneArenas
         root.Name = "cubbe";
         float half = Fighter.Brakan.ArenaHalf + SandArena.WallThickness;
 
-        Visual(world, root, "court floor", CourtFloor(half), Mat("sand", "#d8c08a", outline: false), Vector3.Zero);
-        Visual(world, root, "court walls", CourtWalls(half), Mat("sandstone", "#a7825a"), Vector3.Zero);
+        // Lit colours run up to about 1.4 times the base, so the ground stays in the middle tones.
+        Visual(world, root, "court floor", CourtFloor(half, 0), Mat("sand", "#a88c5c", outline: false), Vector3.Zero);
+        Visual(world, root, "court floor dark", CourtFloor(half, 1), Mat("sand dark", "#957a4e", outline: false), Vector3.Zero);
+        Visual(world, root, "court circle", MeshFactory.Cylinder(6f, 0.02f, 32), Mat("circle", "#7d5f3a", outline: false), Vector3.Zero);
+        Visual(world, root, "court walls", CourtWalls(half), Mat("sandstone", "#8f6e4c"), Vector3.Zero);
         Visual(world, root, "court pillars", CourtPillars(half), Mat("pillar", "#8c6f55"), Vector3.Zero);
         Visual(world, root, "braziers", Braziers(half), Glow("fire", "#ff9a3c"), Vector3.Zero);
         Visual(world, root, "rocks", Rocks(half), Mat("rock", "#7d7468"), Vector3.Zero);
-        Visual(world, root, "dunes", Dunes(half), Mat("dune", "#c9a86a", outline: false), Vector3.Zero);
+        Visual(world, root, "dunes", Dunes(half), Mat("dune", "#a88c5c", outline: false), Vector3.Zero);
         return root;
     }
 
@@ -50,10 +53,12 @@ public static class FightSceneArenas
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(2f * StandsRadius, 1f, 2f * StandsRadius));
 
-        Visual(world, root, "field", MeshFactory.Plane(220f, 220f, 4), Mat("grass", "#4f7d3a", outline: false), new Vector3(0f, -0.45f, 0f));
-        Visual(world, root, "ring", Ring(), Mat("ring stone", "#cfc6b4"), Vector3.Zero);
+        Visual(world, root, "field", MeshFactory.Plane(220f, 220f, 4), Mat("grass", "#3e6a2e", outline: false), new Vector3(0f, -0.45f, 0f));
+        Visual(world, root, "ring", MeshFactory.Cylinder(RingRadius, 0.5f, 64), Mat("ring stone", "#9c9484"), new Vector3(0f, -0.5f, 0f));
+        Visual(world, root, "ring circle", MeshFactory.Cylinder(12f, 0.03f, 48), Mat("ring circle", "#7f776a", outline: false), Vector3.Zero);
+        Visual(world, root, "ring centre", MeshFactory.Cylinder(3f, 0.05f, 24), Mat("ring centre", "#8f2d2d", outline: false), Vector3.Zero);
         Visual(world, root, "ring rim", RingRim(), Mat("rim", "#8f2d2d"), Vector3.Zero);
-        Visual(world, root, "stands", Stands(), Mat("stands", "#9aa0a8"), Vector3.Zero);
+        Visual(world, root, "stands", Stands(), Mat("stands", "#7a7f88"), Vector3.Zero);
         Visual(world, root, "crowd", Crowd(), Mat("crowd", "#ffffff", outline: false), Vector3.Zero);
         Visual(world, root, "towers", Towers(), Mat("tower steel", "#5a6270"), Vector3.Zero);
         Visual(world, root, "floodlights", Floodlights(), Glow("floodlight", "#fff6d8"), Vector3.Zero);
@@ -64,24 +69,21 @@ public static class FightSceneArenas
 
     // ---- The court ----
 
-    private static Mesh CourtFloor(float half) => MeshFactory.GetOrCreate("arena/court floor", () =>
+    /// <summary>One colour of the court's checkered floor: the tiles whose (x + z) parity is <paramref name="parity"/>.</summary>
+    private static Mesh CourtFloor(float half, int parity) => MeshFactory.GetOrCreate("arena/court floor " + parity, () =>
     {
         const int tiles = 10;
         float size = 2f * half / tiles;
         var tile = MeshFactory.Box(new Vector3(size, 0.1f, size));
         var parts = new List<MeshPart>();
-        var light = Color.FromHex("#e2cc97");
-        var dark = Color.FromHex("#cbb07a");
         for (int x = 0; x < tiles; x++)
         {
             for (int z = 0; z < tiles; z++)
             {
-                var at = new Vector3(-half + size * (x + 0.5f), -0.05f, -half + size * (z + 0.5f));
-                parts.Add(new MeshPart(tile, Matrix4x4.CreateTranslation(at), ((x + z) & 1) == 0 ? light : dark));
+                if (((x + z) & 1) != parity) continue;
+                parts.Add(new MeshPart(tile, Matrix4x4.CreateTranslation(-half + size * (x + 0.5f), -0.05f, -half + size * (z + 0.5f))));
             }
         }
-        // The centre circle the fighters start around.
-        parts.Add(new MeshPart(MeshFactory.Cylinder(6f, 0.02f, 32), Matrix4x4.CreateTranslation(0f, 0f, 0f), Color.FromHex("#b9935a")));
         return MeshFactory.Combine("court floor", parts);
     });
 
@@ -174,22 +176,10 @@ public static class FightSceneArenas
             parts.Add(new MeshPart(dune, Matrix4x4.CreateScale(w, 5f + 5f * Hash(i + 9), w * 0.8f) * Matrix4x4.CreateTranslation(at),
                 Shade("#c9a86a", Hash(i + 11))));
         }
-        parts.Add(new MeshPart(MeshFactory.Plane(300f, 300f, 2), Matrix4x4.CreateTranslation(0f, -0.3f, 0f), Color.FromHex("#bf9e62")));
         return MeshFactory.Combine("dunes", parts);
     });
 
     // ---- The stadium ----
-
-    private static Mesh Ring() => MeshFactory.GetOrCreate("arena/ring", () =>
-    {
-        var parts = new List<MeshPart>
-        {
-            new(MeshFactory.Cylinder(RingRadius, 0.5f, 64), Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-            new(MeshFactory.Cylinder(12f, 0.03f, 48), Matrix4x4.CreateTranslation(0f, 0f, 0f), Color.FromHex("#b8ad97")),
-            new(MeshFactory.Cylinder(3f, 0.05f, 24), Matrix4x4.CreateTranslation(0f, 0f, 0f), Color.FromHex("#8f2d2d")),
-        };
-        return MeshFactory.Combine("ring", parts);
-    });
 
     private static Mesh RingRim() => MeshFactory.GetOrCreate("arena/ring rim", () =>
     {
