@@ -39,6 +39,10 @@ public class RosterTests
             Assert.Equal(RosterTable.Entries[i].TR, c.TR);
             Assert.Equal(0, c.Chil!.Layer);
             Assert.All(c.atkk, a => Assert.Equal(0, a.Layer));
+            var loadout = t.GetComponent<Skybreak.Game.Custom.SkillCustom>()!;
+            Assert.True(loadout.isKoPla);
+            Assert.Equal(RosterTable.Entries[i].Moves.Combo, loadout.combo);
+            Assert.Equal(RosterTable.Entries[i].Moves.Ultimate2, loadout.ultimate2);
         }
         var boss = templates.Boss.GetComponent<Brakan>()!;
         Assert.True(boss.isBoss);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Content.Rig;
+using Skybreak.Game.Custom;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -59,6 +60,19 @@ public static class RosterTemplates
         controller.s3 = !set.Near3;
 
         Armour(model, entry);
+        // Roster fighters fight with their own loadout, never the player's saved one.
+        var moves = entry.Moves;
+        root.Add<SkillCustom>(k =>
+        {
+            k.PlaCon = model;
+            k.isKoPla = true;
+            k.ki = moves.Ki;
+            k.combo = moves.Combo;
+            k.special = moves.Special;
+            k.special2 = moves.Special2;
+            k.ultimate = moves.Ultimate;
+            k.ultimate2 = moves.Ultimate2;
+        });
         return root;
     }
 
