@@ -154,6 +154,10 @@ public sealed class InputBindings
         PadButton.RightShoulder => "pad RB",
         PadButton.LeftTrigger => "pad LT",
         PadButton.RightTrigger => "pad RT",
+        PadButton.DpadUp => "pad \u2191",
+        PadButton.DpadDown => "pad \u2193",
+        PadButton.DpadLeft => "pad \u2190",
+        PadButton.DpadRight => "pad \u2192",
         _ => "pad " + button,
     };
 
