@@ -58,12 +58,12 @@ public static class Controll
         Button(chan, "Attack", "ATTACK", BottomRight, new Vector2(-150f, 150f), 160f, Attack, demo.BAttack);
         Button(chan, "Jump", "JUMP", BottomRight, new Vector2(-330f, 95f), 110f, Move, demo.AJump);
         Button(chan, "Dash", "DASH", BottomRight, new Vector2(-310f, 240f), 96f, Move, demo.CFly, demo.CThoiFly);
-        Button(chan, "Charge", "KI", BottomRight, new Vector2(-150f, 320f), 96f, Ki, null, demo.DThoiHoi);
+        Button(chan, "Charge", "KI", BottomRight, new Vector2(-150f, 320f), 96f, Ki, demo.DHoi, demo.DThoiHoi);
         Button(chan, "Stop", "STOP", BottomLeft, new Vector2(400f, 70f), 84f, Small, demo.GThoiDi);
 
-        demo.b1 = Button(chan, "Energy1", "1", BottomRight, new Vector2(-700f, 80f), 96f, Energy, null);
-        demo.b2 = Button(chan, "Energy2", "2", BottomRight, new Vector2(-590f, 80f), 96f, Energy, null);
-        demo.b3 = Button(chan, "Energy3", "3", BottomRight, new Vector2(-480f, 80f), 96f, Energy, null);
+        demo.b1 = Button(chan, "Energy1", "1", BottomRight, new Vector2(-700f, 80f), 96f, Energy, demo.XS1);
+        demo.b2 = Button(chan, "Energy2", "2", BottomRight, new Vector2(-590f, 80f), 96f, Energy, demo.YS2);
+        demo.b3 = Button(chan, "Energy3", "3", BottomRight, new Vector2(-480f, 80f), 96f, Energy, demo.ZS3);
 
         Button(chan, "FlyUp", "UP", RightMiddle, new Vector2(-70f, 160f), 84f, Small, demo.GBayLen);
         Button(chan, "FlyDown", "DOWN", RightMiddle, new Vector2(-70f, 60f), 84f, Small, demo.GBayXg);
