@@ -72,6 +72,29 @@ public static class KiStyles
         glow.Add<AuraPulse>(a => { a.spin = 0f; a.pulse = 0.06f; a.rate = 2.5f; a.phase = index * 0.13f; });
         var ring = Renderer(root, "ring", GroundRing(p), Glow("ki/" + style.Name + "/ring", style.Glow.WithAlpha(0.3f)));
         ring.Add<AuraPulse>(a => { a.spin = 60f; a.pulse = 0.15f; a.rate = 1.5f; });
+        Motes(root, "motes", style.Core.WithAlpha(0.9f), p, 18f);
+    }
+
+    /// <summary>Bright motes streaming up round the body from the ground.</summary>
+    public static ParticleSystem Motes(SceneObject parent, string name, Color colour, RigProportions p, float perSecond)
+    {
+        var obj = Child(parent, name);
+        obj.Transform.LocalPosition = new Vector3(0, 0.1f * p.Scale, 0);
+        // Particles leave along the object's forward axis: pitch it up.
+        obj.Transform.LocalRotation = Euler.ToQuaternion(-90f, 0f, 0f);
+        return obj.Add<ParticleSystem>(ps =>
+        {
+            ps.EmissionRate = perSecond;
+            ps.StartColor = colour;
+            ps.StartLifetime = 0.9f;
+            ps.StartSpeed = 1.7f * p.Scale;
+            ps.StartSize = 0.07f * p.Scale;
+            ps.EndSizeFactor = 0.2f;
+            ps.ConeAngle = 12f;
+            ps.Radius = 0.38f * p.Scale * MathF.Sqrt(p.Bulk);
+            ps.MaxParticles = 24;
+            ps.Material = Glow("ki/motes", colour);
+        });
     }
 
     /// <summary>An egg of light around the whole body, centred at mid height.</summary>

@@ -49,6 +49,7 @@ public static class PowerLook
         glow.Add<AuraPulse>(a => { a.spin = 0f; a.pulse = 0.05f; a.rate = 3f; });
         var sparks = Renderer(aura, "sparks", Sparks(p), Glow("power/sparks", Spark.WithAlpha(0.7f)));
         sparks.Add<AuraPulse>(a => { a.spin = -260f; a.pulse = 0.2f; a.rate = 7f; });
+        KiStyles.Motes(aura, "motes", Spark.WithAlpha(0.8f), p, 12f);
         aura.SetActive(false);
         return [hair, aura];
     }
