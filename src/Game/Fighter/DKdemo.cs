@@ -326,6 +326,9 @@ public sealed class DKdemo : Component
         BThoiD();
     }
 
+    /// <summary>Begin charging ki.</summary>
+    public void DHoi() => Fighter?.HoiSkil();
+
     /// <summary>End the ki charge.</summary>
     public void DThoiHoi()
     {
@@ -357,4 +360,13 @@ public sealed class DKdemo : Component
 
     /// <summary>Stop.</summary>
     public void GThoiDi() => Fighter?.ThoiXoa();
+
+    /// <summary>The first energy attack.</summary>
+    public void XS1() => Fighter?.Skill1();
+
+    /// <summary>The second energy attack.</summary>
+    public void YS2() => Fighter?.Skill2();
+
+    /// <summary>The third energy attack.</summary>
+    public void ZS3() => Fighter?.Skill3();
 }

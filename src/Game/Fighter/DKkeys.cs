@@ -55,7 +55,12 @@ public sealed class DKkeys : Component
         if (table.WentDown(InputOperations.Jump, input)) d.AJump();
         if (table.WentDown(InputOperations.Dash, input)) d.CFly();
         if (table.WentUp(InputOperations.Dash, input)) d.CThoiFly();
+        if (table.WentDown(InputOperations.Charge, input)) d.DHoi();
         if (table.WentUp(InputOperations.Charge, input)) d.DThoiHoi();
+        // Only while the button shows: the fighter does not check the cost itself.
+        if (Shown(d.b1) && table.WentDown(InputOperations.Skill1, input)) d.XS1();
+        if (Shown(d.b2) && table.WentDown(InputOperations.Skill2, input)) d.YS2();
+        if (Shown(d.b3) && table.WentDown(InputOperations.Skill3, input)) d.ZS3();
         if (table.WentDown(InputOperations.Target, input)) d.ETimDoiThu();
         if (table.WentDown(InputOperations.Camera, input)) d.FCamera();
         if (table.WentDown(InputOperations.FlyUp, input)) d.GBayLen();

@@ -154,6 +154,55 @@ public class KeysAndLayoutTests
         Assert.Equal(Vector3.Zero, fx.Demo.Direction);
     }
 
+    [Fact]
+    public void Charge_lasts_while_its_key_is_held()
+    {
+        var fx = ControlsFixture.Create();
+        fx.Input.At(fx.NextFrame, i => i.Press(Key.H));
+        fx.Host.Run(3);
+        Assert.True(fx.Player.Controller.hoi);
+        fx.Input.At(fx.NextFrame, i => i.Release(Key.H));
+        fx.Host.Run(1);
+        Assert.False(fx.Player.Controller.hoi);
+    }
+
+    [Theory]
+    [InlineData(6f, true)]
+    [InlineData(2f, false)] // the button is hidden, so its key is dead too
+    public void An_energy_key_fires_only_while_its_button_shows(float ki, bool fires)
+    {
+        var fx = ControlsFixture.Create();
+        var c = fx.Player.Controller;
+        (c.max1, c.k1) = (4f, 5f);
+        fx.Player.Stats.Mana = ki;
+        fx.Host.Run(1);
+        fx.Input.At(fx.NextFrame, i => i.Press(Key.U));
+        fx.Host.Run(1);
+        Assert.Equal(fires, c.sk1);
+        Assert.Equal(fires, fx.Player.Stats.Mana < ki - 3f);
+    }
+
+    [Theory]
+    [InlineData("Energy1", "sk1")]
+    [InlineData("Energy2", "sk2")]
+    [InlineData("Energy3", "sk3")]
+    [InlineData("Charge", "hoi")]
+    public void Clicking_a_move_button_starts_that_move(string button, string flag)
+    {
+        var fx = ControlsFixture.Create();
+        var c = fx.Player.Controller;
+        (c.max1, c.max2, c.max3) = (1f, 1f, 1f);
+        (c.k1, c.k2, c.k3) = (5f, 5f, 5f);
+        fx.Player.Stats.Mana = 10f;
+        fx.Host.Run(1);
+        var centre = fx.Demo.Object.FindDescendant(button)!.GetComponent<UIRect>()!.LocalToScreen(Vector2.Zero);
+        fx.Touch(PointerPhase.Down, centre);
+        bool value = flag switch { "sk1" => c.sk1, "sk2" => c.sk2, "sk3" => c.sk3, _ => c.hoi };
+        Assert.True(value);
+        fx.Touch(PointerPhase.Up, centre);
+        if (flag == "hoi") Assert.False(c.hoi);
+    }
+
     private static (string, Vector2, Vector2) ScreenBox(UIRect rect, string name)
     {
         Assert.True(rect.TryGetScreenRect(out var topLeft, out var size));

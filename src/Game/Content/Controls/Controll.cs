@@ -48,21 +48,22 @@ public static class Controll
         demo.Chan = chan;
 
         var stick = Rect(chan, "Stick", BottomLeft, Centre, StickCentre, new Vector2(StickSize, StickSize));
-        Image(stick, new Color(1f, 1f, 1f, 0.16f), Circle, catchesPointer: true);
+        // Dark and see-through, so the stick reads over bright sand and sky alike.
+        Image(stick, new Color(0.05f, 0.07f, 0.12f, 0.35f), Circle, catchesPointer: true);
         stick.Add<StickArea>(s => s.demo = demo);
         var knob = Rect(stick, "Knob", Centre, Centre, Vector2.Zero, new Vector2(KnobSize, KnobSize));
-        Image(knob, new Color(1f, 1f, 1f, 0.55f), Circle);
+        Image(knob, new Color(1f, 1f, 1f, 0.75f), Circle);
         demo.bgIm = stick;
 
         Button(chan, "Attack", "ATTACK", BottomRight, new Vector2(-150f, 150f), 160f, Attack, demo.BAttack);
         Button(chan, "Jump", "JUMP", BottomRight, new Vector2(-330f, 95f), 110f, Move, demo.AJump);
         Button(chan, "Dash", "DASH", BottomRight, new Vector2(-310f, 240f), 96f, Move, demo.CFly, demo.CThoiFly);
-        Button(chan, "Charge", "KI", BottomRight, new Vector2(-150f, 320f), 96f, Ki, null, demo.DThoiHoi);
+        Button(chan, "Charge", "KI", BottomRight, new Vector2(-150f, 320f), 96f, Ki, demo.DHoi, demo.DThoiHoi);
         Button(chan, "Stop", "STOP", BottomLeft, new Vector2(400f, 70f), 84f, Small, demo.GThoiDi);
 
-        demo.b1 = Button(chan, "Energy1", "1", BottomRight, new Vector2(-480f, 80f), 96f, Energy, null);
-        demo.b2 = Button(chan, "Energy2", "2", BottomRight, new Vector2(-590f, 80f), 96f, Energy, null);
-        demo.b3 = Button(chan, "Energy3", "3", BottomRight, new Vector2(-700f, 80f), 96f, Energy, null);
+        demo.b1 = Button(chan, "Energy1", "1", BottomRight, new Vector2(-700f, 80f), 96f, Energy, demo.XS1);
+        demo.b2 = Button(chan, "Energy2", "2", BottomRight, new Vector2(-590f, 80f), 96f, Energy, demo.YS2);
+        demo.b3 = Button(chan, "Energy3", "3", BottomRight, new Vector2(-480f, 80f), 96f, Energy, demo.ZS3);
 
         Button(chan, "FlyUp", "UP", RightMiddle, new Vector2(-70f, 160f), 84f, Small, demo.GBayLen);
         Button(chan, "FlyDown", "DOWN", RightMiddle, new Vector2(-70f, 60f), 84f, Small, demo.GBayXg);
@@ -70,8 +71,9 @@ public static class Controll
         Button(chan, "Camera", "CAM", RightMiddle, new Vector2(-170f, 60f), 84f, Small, demo.FCamera);
         Button(chan, "Face", "FACE", RightMiddle, new Vector2(-270f, 160f), 84f, Small, demo.CChuY);
 
-        var legendBox = Rect(chan, "Legend", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 110f), new Vector2(330f, 260f));
-        keys.legend = Label(legendBox, "", 14f, TextAlign.TopLeft); // fifteen lines at 1.2 line height fit the box
+        var legendBox = Rect(chan, "Legend", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 110f), new Vector2(270f, 260f));
+        Image(legendBox, new Color(0.05f, 0.07f, 0.12f, 0.4f), Rounded);
+        keys.legend = Label(legendBox, "", 14f, TextAlign.TopLeft, inset: 6f); // fifteen lines at 1.2 line height fit
 
         BuildPlayerHud(root, demo);
         BuildEnemyHud(root, demo);

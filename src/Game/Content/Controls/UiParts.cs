@@ -20,11 +20,11 @@ public static class UiParts
         return obj;
     }
 
-    public static SceneObject Stretch(SceneObject parent, string name)
+    public static SceneObject Stretch(SceneObject parent, string name, float inset = 0f)
     {
         var obj = new SceneObject(name);
         obj.SetParent(parent, keepWorld: false);
-        obj.Add<UIRect>(r => r.Stretch());
+        obj.Add<UIRect>(r => r.Stretch(inset));
         return obj;
     }
 
@@ -36,9 +36,10 @@ public static class UiParts
             i.RaycastTarget = catchesPointer;
         });
 
-    public static UILabel Label(SceneObject parent, string text, float fontSize, TextAlign align = TextAlign.Center)
+    public static UILabel Label(SceneObject parent, string text, float fontSize, TextAlign align = TextAlign.Center,
+        float inset = 0f)
     {
-        var obj = Stretch(parent, "Label");
+        var obj = Stretch(parent, "Label", inset);
         return obj.Add<UILabel>(l =>
         {
             l.Text = text;
