@@ -1,5 +1,6 @@
 using Skybreak.Game.Combat;
 using Skybreak.Game.Save;
+using Skybreak.Game.Fighter;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
@@ -74,8 +75,12 @@ public sealed class CharCustom : Component
 
     protected override void Frame()
     {
-        // Desktop aid: space gives a fresh random look.
-        if (Services.Input.WentDown(Key.Space)) RandomEve();
+        // Desktop aid: space gives a fresh random look — but only on a display model (no fighter
+        // controller, or a disabled one). In a fight space is the camera's behind view, and re-dressing
+        // every fighter there would be a bug, not an aid.
+        if (!Services.Input.WentDown(Key.Space)) return;
+        var fighter = GetComponent<Brakan>();
+        if (fighter is null || !fighter.Enabled) RandomEve();
     }
 
     public void ChonToc(int chon, int ran, int tip)

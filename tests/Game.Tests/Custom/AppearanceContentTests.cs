@@ -229,6 +229,24 @@ public class AppearanceContentTests
         Assert.InRange(triangles, 1000, 2600);
     }
 
+    [Fact]
+    public void Wardrobe_line_up_runs_and_keeps_every_fighter_dressed_as_it_steps()
+    {
+        var host = new HeadlessHost(Skybreak.Game.Content.GameScenes.CreateRegistry()).Load(WardrobeScene.Name);
+        host.RunSeconds(6f);
+        var looks = new List<CharCustom>();
+        foreach (var obj in host.World.Objects)
+        {
+            if (obj.GetComponent<CharCustom>() is { } c) looks.Add(c);
+        }
+        Assert.Equal(5, looks.Count);
+        foreach (var c in looks)
+        {
+            Assert.Equal(new[] { c.tocChon }, Visible(c.Toc));
+            Assert.Equal(new[] { c.giapChon }, Visible(c.Giap));
+        }
+    }
+
     private static int[] Visible(IReadOnlyList<SceneObject> objects)
     {
         var shown = new List<int>();

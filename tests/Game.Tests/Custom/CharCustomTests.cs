@@ -1,3 +1,4 @@
+using Skybreak.Game.Fighter;
 using Skybreak.Game.Custom;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -282,6 +283,23 @@ public class CharCustomTests
             looks.Add((c.tocChon, c.mauTocChon, c.giapChon, c.skinChon, c.coK));
         }
         Assert.True(looks.Count > 5, $"only {looks.Count} looks");
+    }
+
+    [Fact]
+    public void Space_key_leaves_a_fighting_model_alone()
+    {
+        OutfitFixture? f = null;
+        var host = new HeadlessHost(services: GameServices.Headless(8)).Build(w =>
+        {
+            f = OutfitFixture.Create(w);
+            f.Look.Object.Add<Brakan>(b => b.isMulti = true);
+        });
+        host.Run(1);
+        var c = f!.Look;
+        var before = (c.tocChon, c.mauTocChon, c.giapChon, c.skinChon, c.coK);
+        for (long frame = 2; frame < 40; frame += 2) host.Input!.At(frame, i => i.Press(Key.Space)).At(frame + 1, i => i.Release(Key.Space));
+        host.Run(40);
+        Assert.Equal(before, (c.tocChon, c.mauTocChon, c.giapChon, c.skinChon, c.coK));
     }
 
     [Fact]

@@ -29,4 +29,7 @@ public sealed record FighterLook
 
     /// <summary>The player's custom fighter: saved look, first-run look all zeros.</summary>
     public static readonly FighterLook Custom = new() { UseSaved = true };
+
+    /// <summary>The army soldier's template look (crop, iron plate); boss soldiers randomise it after creation.</summary>
+    public static readonly FighterLook Soldier = new() { Hair = 3, HairColour = 1, Armour = 4, Skin = 2 };
 }

@@ -53,9 +53,9 @@ public static class KiStyles
         float h = p.Height;
         var root = Child(container, "flight_" + style.Name);
         root.Transform.LocalPosition = new Vector3(0, h * 0.52f, 0);
-        var shell = Renderer(root, "shell", Shell(p), Glow("ki/" + style.Name + "/shell", style.Glow.WithAlpha(0.22f)));
+        var shell = Renderer(root, "shell", Shell(p), Glow("ki/" + style.Name + "/shell", style.Glow.WithAlpha(0.1f)));
         shell.Add<AuraPulse>(a => { a.spin = 0f; a.pulse = 0.05f; a.rate = 3f; a.phase = index * 0.17f; });
-        var streak = Renderer(root, "streak", Streak(p), Glow("ki/" + style.Name + "/streak", style.Core.WithAlpha(0.45f)));
+        var streak = Renderer(root, "streak", Streak(p), Glow("ki/" + style.Name + "/streak", style.Glow.WithAlpha(0.3f)));
         streak.Add<AuraPulse>(a => { a.spin = 240f; a.pulse = 0.12f; a.rate = 6f; });
     }
 
@@ -63,15 +63,38 @@ public static class KiStyles
     private static void ChargeVariant(SceneObject container, KiStyle style, RigProportions p, int index)
     {
         var root = Child(container, "charge_" + style.Name);
-        var flames = Renderer(root, "flames", Flames(p), Glow("ki/" + style.Name + "/flames", style.Glow.WithAlpha(0.35f)));
+        var flames = Renderer(root, "flames", Flames(p), Glow("ki/" + style.Name + "/flames", style.Glow.WithAlpha(0.2f)));
         flames.Add<AuraPulse>(a => { a.spin = 120f; a.pulse = 0.07f; a.rate = 4f; });
-        var inner = Renderer(root, "inner", Flames(p, inner: true), Glow("ki/" + style.Name + "/inner", style.Core.WithAlpha(0.3f)));
+        var inner = Renderer(root, "inner", Flames(p, inner: true), Glow("ki/" + style.Name + "/inner", style.Core.WithAlpha(0.1f)));
         inner.Add<AuraPulse>(a => { a.spin = -200f; a.pulse = 0.1f; a.rate = 5f; a.phase = 0.5f; });
-        var glow = Renderer(root, "glow", Shell(p), Glow("ki/" + style.Name + "/glow", style.Glow.WithAlpha(0.16f)));
+        var glow = Renderer(root, "glow", Shell(p), Glow("ki/" + style.Name + "/glow", style.Glow.WithAlpha(0.07f)));
         glow.Transform.LocalPosition = new Vector3(0, p.Height * 0.52f, 0);
         glow.Add<AuraPulse>(a => { a.spin = 0f; a.pulse = 0.06f; a.rate = 2.5f; a.phase = index * 0.13f; });
-        var ring = Renderer(root, "ring", GroundRing(p), Glow("ki/" + style.Name + "/ring", style.Glow.WithAlpha(0.5f)));
+        var ring = Renderer(root, "ring", GroundRing(p), Glow("ki/" + style.Name + "/ring", style.Glow.WithAlpha(0.3f)));
         ring.Add<AuraPulse>(a => { a.spin = 60f; a.pulse = 0.15f; a.rate = 1.5f; });
+        Motes(root, "motes", style.Core.WithAlpha(0.9f), p, 18f);
+    }
+
+    /// <summary>Bright motes streaming up round the body from the ground.</summary>
+    public static ParticleSystem Motes(SceneObject parent, string name, Color colour, RigProportions p, float perSecond)
+    {
+        var obj = Child(parent, name);
+        obj.Transform.LocalPosition = new Vector3(0, 0.1f * p.Scale, 0);
+        // Particles leave along the object's forward axis: pitch it up.
+        obj.Transform.LocalRotation = Euler.ToQuaternion(-90f, 0f, 0f);
+        return obj.Add<ParticleSystem>(ps =>
+        {
+            ps.EmissionRate = perSecond;
+            ps.StartColor = colour;
+            ps.StartLifetime = 0.9f;
+            ps.StartSpeed = 1.7f * p.Scale;
+            ps.StartSize = 0.07f * p.Scale;
+            ps.EndSizeFactor = 0.2f;
+            ps.ConeAngle = 12f;
+            ps.Radius = 0.38f * p.Scale * MathF.Sqrt(p.Bulk);
+            ps.MaxParticles = 24;
+            ps.Material = Glow("ki/motes", colour);
+        });
     }
 
     /// <summary>An egg of light around the whole body, centred at mid height.</summary>
@@ -104,9 +127,9 @@ public static class KiStyles
         {
             float a = i * MathF.Tau / count;
             // Heights vary round the ring so the silhouette flickers as it turns.
-            float height = (inner ? 1.3f : 1.9f) * (0.8f + 0.3f * MathF.Abs(MathF.Sin(i * 2.3f)));
+            float height = (inner ? 1.0f : 1.55f) * (0.8f + 0.3f * MathF.Abs(MathF.Sin(i * 2.3f)));
             var at = new Vector3(MathF.Sin(a) * radius, 0.05f, MathF.Cos(a) * radius);
-            parts.Add(Part(Spike, new Vector3(0.13f, height, 0.13f), new Vector3(MathF.Cos(a) * 8f, 0, -MathF.Sin(a) * 8f), at));
+            parts.Add(Part(Spike, new Vector3(inner ? 0.1f : 0.12f, height, inner ? 0.1f : 0.12f), new Vector3(MathF.Cos(a) * 8f, 0, -MathF.Sin(a) * 8f), at));
         }
         return parts;
     });

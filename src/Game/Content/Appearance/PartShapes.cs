@@ -73,7 +73,7 @@ public static class PartShapes
         return obj;
     }
 
-    /// <summary>An unlit additive glow material (no outline).</summary>
+    /// <summary>An unlit additive glow material (no outline); a little emission lifts the core of the colour.</summary>
     public static Material Glow(string name, Color color) =>
-        new(name, color, BlendMode.Additive) { Outline = false, Emission = color };
+        new(name, color, BlendMode.Additive) { Outline = false, Emission = color * 0.25f };
 }

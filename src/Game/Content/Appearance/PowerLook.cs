@@ -42,13 +42,14 @@ public static class PowerLook
         hair.SetActive(false);
 
         var aura = Child(model, "powered_aura");
-        var flames = Renderer(aura, "flames", KiStyles.Flames(p), Glow("power/flames", AuraGold.WithAlpha(0.26f)));
+        var flames = Renderer(aura, "flames", KiStyles.Flames(p), Glow("power/flames", AuraGold.WithAlpha(0.16f)));
         flames.Add<AuraPulse>(a => { a.spin = 80f; a.pulse = 0.09f; a.rate = 5f; });
-        var glow = Renderer(aura, "glow", KiStyles.Shell(p), Glow("power/glow", AuraGold.WithAlpha(0.12f)));
+        var glow = Renderer(aura, "glow", KiStyles.Shell(p), Glow("power/glow", AuraGold.WithAlpha(0.06f)));
         glow.Transform.LocalPosition = new Vector3(0, p.Height * 0.52f, 0);
         glow.Add<AuraPulse>(a => { a.spin = 0f; a.pulse = 0.05f; a.rate = 3f; });
-        var sparks = Renderer(aura, "sparks", Sparks(p), Glow("power/sparks", Spark.WithAlpha(0.9f)));
+        var sparks = Renderer(aura, "sparks", Sparks(p), Glow("power/sparks", Spark.WithAlpha(0.7f)));
         sparks.Add<AuraPulse>(a => { a.spin = -260f; a.pulse = 0.2f; a.rate = 7f; });
+        KiStyles.Motes(aura, "motes", Spark.WithAlpha(0.8f), p, 12f);
         aura.SetActive(false);
         return [hair, aura];
     }

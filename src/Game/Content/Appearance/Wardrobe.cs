@@ -16,6 +16,9 @@ namespace Skybreak.Game.Content.Appearance;
 /// </summary>
 public static class Wardrobe
 {
+    /// <summary>Forward tilt of the weapon in the fist, degrees.</summary>
+    public const float WeaponTilt = 50f;
+
     public sealed record Dressed(CharCustom Look, SceneObject Bayy, SceneObject Hoii, SceneObject[] Thg, SceneObject[] Vyx);
 
     /// <summary>
@@ -55,6 +58,8 @@ public static class Wardrobe
 
         var weapon = Renderer(weaponPoint, "weapon_" + look.Weapon.Name, look.Weapon.Mesh(p.Scale),
             new Material("weapon/" + look.Weapon.Name, look.Weapon.Colour));
+        // Tipped forward past the fingers: held out at rest, and clear of the face in a raised guard.
+        weapon.Transform.LocalRotation = Euler.ToQuaternion(WeaponTilt, 0f, 0f);
 
         var custom = root.Add<CharCustom>(c =>
         {
