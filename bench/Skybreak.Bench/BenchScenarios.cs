@@ -8,5 +8,6 @@ public static class BenchScenarios
     [
         new("runtime100", RuntimeScenario.Run),
         new("anim60", AnimScenario.Run),
+        new("physics300", PhysicsScenario.Run),
     ];
 }

@@ -12,6 +12,7 @@ public static class GameScenes
     {
         var registry = new SceneRegistry();
         registry.Add("Empty", static _ => { });
+        registry.Add(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
         registry.Add(Scenes.ShowroomScene.Name, Scenes.ShowroomScene.Build);
         return registry;
     }
