@@ -1,3 +1,4 @@
+using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
@@ -6,30 +7,82 @@ namespace Skybreak.Desktop;
 
 public static class Program
 {
+    /// <summary>The scene the game opens on.</summary>
+    public const string DefaultScene = "Showroom";
+
     public static int Main(string[] args)
     {
-        string scene = GameScenes.Default;
-        int frames = 60;
-        for (int i = 0; i < args.Length; i++)
+        if (!CommandLine.TryParse(args, out var options, out var error))
         {
-            switch (args[i])
-            {
-                case "--scene" when i + 1 < args.Length:
-                    scene = args[++i];
-                    break;
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                default:
-                    Console.Error.WriteLine($"skybreak: unknown or incomplete option '{args[i]}'");
-                    return 2;
-            }
+            Console.Error.WriteLine(error);
+            return 2;
         }
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), GameServices.Headless()) { FailOnError = false };
-        if (!host.World.LoadSceneNow(scene)) return 2;
-        host.Run(frames);
-        Console.WriteLine($"Ran scene '{scene}' for {frames} frames.");
-        return 0;
+        if (options!.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"skybreak: stopped by an error: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(LaunchOptions options)
+    {
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataFolder);
+        using var log = new FileLog(Path.Combine(dataFolder, "skybreak.log"));
+        var registry = CreateRegistry(options);
+        string scene = ChooseScene(options, registry, out var warning);
+        if (warning is not null)
+        {
+            Console.Error.WriteLine(warning);
+            log.Warn(warning);
+        }
+
+        using var host = new DesktopHost(log);
+        if (!host.Open(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log);
+        var adverts = new HouseAdvertService(() => host.RealSeconds, log) { Enabled = !options.NoAds };
+        int seed = options.Seed ?? Environment.TickCount;
+        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
+        var world = new World(services, registry);
+        log.Info($"Opening scene '{scene}' with seed {seed}.");
+        world.LoadSceneNow(scene);
+
+        if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
+        return host.Run(world, options.Frames, options.Screenshot, adverts.Update);
+    }
+
+    internal static SceneRegistry CreateRegistry(LaunchOptions options)
+    {
+        var registry = GameScenes.CreateRegistry();
+        if (!registry.TryGet(RenderTestScene.Name, out _))
+            registry.Add(RenderTestScene.Name, static w => RenderTestScene.Build(w, 3));
+        if (options.BenchRigs is { } rigs)
+            registry.Add(FrameBench.SceneName, w => RenderTestScene.Build(w, rigs));
+        return registry;
+    }
+
+    /// <summary>The scene to open: the one asked for, else the showroom (or the host's test scene until the showroom exists).</summary>
+    internal static string ChooseScene(LaunchOptions options, SceneRegistry registry, out string? warning)
+    {
+        warning = null;
+        string fallback = registry.TryGet(DefaultScene, out _) ? DefaultScene : RenderTestScene.Name;
+        if (options.BenchRigs is not null) return FrameBench.SceneName;
+        if (options.Scene is null) return fallback;
+        if (registry.TryGet(options.Scene, out _)) return options.Scene;
+        warning = $"skybreak: no scene named '{options.Scene}'; opening '{fallback}' instead";
+        return fallback;
     }
 }

@@ -6,7 +6,7 @@ namespace Skybreak.Game.Content;
 public static class GameScenes
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string Default = "Showroom";
+    public const string Default = Menus.MainMenuScene.Name;
 
     public static SceneRegistry CreateRegistry()
     {
@@ -14,6 +14,9 @@ public static class GameScenes
         registry.Add("Empty", static _ => { });
         registry.Add(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
         registry.Add(Scenes.ShowroomScene.Name, Scenes.ShowroomScene.Build);
+        registry.Add(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
+        registry.Add(Menus.StageListScene.Name, Menus.StageListScene.Build);
+        registry.Add(Menus.FighterSelectScene.Name, w => Menus.FighterSelectScene.Build(w, Menus.MenuRoster.Templates()));
         return registry;
     }
 }

@@ -13,6 +13,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Draws a soft blob shadow on the ground under the object.</summary>
     public bool CastsBlobShadow;
 
+    /// <summary>Radius in units of the blob shadow; 0 sizes it from the mesh's footprint.</summary>
+    public float BlobShadowRadius;
+
     public Material? Material
     {
         get => Materials.Length > 0 ? Materials[0] : null;

@@ -3,12 +3,13 @@ using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Services;
 using Skybreak.Platform.Timing;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Platform.Scenes;
 
 /// <summary>
 /// Owns every scene object of the running scene and runs the frame loop. One frame, in order:
-/// 1. creation steps of components created since the last frame;
+/// 1. creation steps of components created since the last frame, then UI pointer dispatch;
 /// 2. physics steps: 0.02 s each, as many as the scaled frame time owes (at most 5; none while paused):
 ///    per-physics-step hooks, then integration and contacts;
 /// 3. per-frame hooks;
@@ -42,6 +43,7 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
+        UI = new UISystem(this);
     }
 
     public FrameClock Time { get; }
@@ -50,6 +52,7 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
+    public UISystem UI { get; }
 
     /// <summary>Name of the scene that was last loaded, or null before the first load.</summary>
     public string? SceneName { get; private set; }
@@ -279,6 +282,7 @@ public sealed class World
     {
         Time.BeginFrame(unscaledDelta);
         RunCreationSteps();
+        UI.Dispatch();
         RunPhysics();
         RunHooks(frameHooks, HookKinds.Frame);
         Routines.RunDue();

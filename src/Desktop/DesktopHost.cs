@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skybreak.Desktop.Rendering;
+using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
+
+namespace Skybreak.Desktop;
+
+/// <summary>
+/// The window and its frame loop: sample input, step the world by the real frame time (clamped so a
+/// stall does not become a leap), draw the scene and the UI, pace to the world's target rate.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Skybreak Arena";
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly ILog log;
+    private SceneRenderer? scene;
+    private UIRenderer? ui;
+    private PictureCache? pictures;
+    private FontSet? fonts;
+    private SoundOutput? sound;
+    private int appliedRate = int.MinValue;
+
+    public DesktopHost(ILog log) => this.log = log;
+
+    private readonly Stopwatch realClock = Stopwatch.StartNew();
+
+    public RaylibInput Input { get; } = new();
+
+    /// <summary>Real seconds since the host started, for services that count unscaled time.</summary>
+    public double RealSeconds => realClock.Elapsed.TotalSeconds;
+    public DesktopApplication? Application { get; private set; }
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Opens the window; false (with a message for the player) when there is no display.</summary>
+    public bool Open(out string? problem)
+    {
+        problem = null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            problem = "skybreak: no display to open a window on (DISPLAY is not set)";
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "skybreak: could not open a window on this display";
+            return false;
+        }
+        IsOpen = true;
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause)
+        Application = new DesktopApplication(log);
+        scene = new SceneRenderer();
+        fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets"));
+        if (!fonts.Owned) log.Warn("The game font is missing; using the built-in one.");
+        pictures = new PictureCache(new PortraitPainter(scene));
+        ui = new UIRenderer(fonts, pictures);
+        sound = new SoundOutput(Application, log);
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, or <paramref name="frames"/> have run;
+    /// saves the last frame to <paramref name="screenshot"/> when given. Returns the exit code.
+    /// </summary>
+    public int Run(World world, int? frames, string? screenshot, Action? afterFrame = null, Action<double>? frameTimed = null)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        long ran = 0;
+        while (!Raylib.WindowShouldClose() && !Application!.QuitRequested)
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            Pace(world.Time.TargetFrameRate);
+            HandleWindowKeys();
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
+            last = now;
+            Input.BeginFrame(world.Time.FrameCount + 1);
+            world.Step(dt);
+            afterFrame?.Invoke();
+            sound!.Update();
+            ran++;
+            bool lastFrame = frames is { } n && ran >= n;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Draw(world);
+            if (lastFrame && screenshot is not null) SaveScreenshot(screenshot);
+            Raylib.EndDrawing();
+            frameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
+            if (lastFrame) break;
+        }
+        return 0;
+    }
+
+    public void Draw(World world)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        scene!.Draw(world, w, h);
+        ui!.Draw(world);
+    }
+
+    internal SceneRenderer Scene => scene!;
+
+    private void Pace(int rate)
+    {
+        if (rate == appliedRate) return;
+        appliedRate = rate;
+        Raylib.SetTargetFPS(Math.Max(0, rate));
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Application!.ToggleFullScreen();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        // The library's own screenshot call writes under the working directory; export ourselves.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, full)) log.Error($"Could not save the screenshot to '{full}'.");
+            else log.Info($"Saved the screenshot to '{full}'.");
+        }
+        catch (Exception e)
+        {
+            log.Error($"Could not save the screenshot to '{path}': {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!IsOpen) return;
+        scene?.Dispose();
+        pictures?.Dispose();
+        fonts?.Dispose();
+        sound?.Dispose();
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+}

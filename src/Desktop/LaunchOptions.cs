@@ -1,0 +1,24 @@
+namespace Skybreak.Desktop;
+
+/// <summary>What the command line asked for. Null means "not given".</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public bool NoAds { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as a PNG here.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Developer aid: time this many figures drawn by the scene renderer, uncapped.</summary>
+    public int? BenchRigs { get; init; }
+
+    /// <summary>Developer aid: time the same meshes drawn by a bare loop with no scene graph.</summary>
+    public bool BenchFloor { get; init; }
+}

@@ -1,0 +1,15 @@
+using Skybreak.Platform.Rendering;
+
+namespace Skybreak.Desktop.Rendering;
+
+/// <summary>One instanced draw: a mesh, a range of the instance buffer and how it blends.</summary>
+internal struct MeshDraw
+{
+    public GpuMesh Mesh;
+    public int First;
+    public int Count;
+    public BlendMode Blend;
+
+    /// <summary>Distance from the camera, for back-to-front order of see-through draws.</summary>
+    public float Depth;
+}

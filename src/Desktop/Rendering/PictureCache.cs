@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+using Skybreak.Platform.Rendering;
+using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
+
+namespace Skybreak.Desktop.Rendering;
+
+/// <summary>
+/// Textures for pictures, made on first use and kept: icons are rasterised once, portraits are
+/// rendered into a texture once (by the portrait painter) and reused every frame.
+/// </summary>
+internal sealed unsafe class PictureCache : IDisposable
+{
+    private readonly Dictionary<Picture, Texture2D> icons = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, RenderTexture2D> portraits = new(ReferenceEqualityComparer.Instance);
+    private readonly PortraitPainter painter;
+
+    public PictureCache(PortraitPainter painter) => this.painter = painter;
+
+    /// <summary>The texture and whether it is stored upside down (render textures are).</summary>
+    public Texture2D Get(Picture picture, out bool flipped)
+    {
+        if (picture.IsPortrait)
+        {
+            flipped = true;
+            if (!portraits.TryGetValue(picture, out var target))
+            {
+                target = Raylib.LoadRenderTexture(picture.PixelSize, picture.PixelSize);
+                painter.Paint(picture, target);
+                portraits[picture] = target;
+            }
+            return target.Texture;
+        }
+        flipped = false;
+        if (!icons.TryGetValue(picture, out var texture))
+        {
+            var pixels = IconRaster.Render(picture.Shape, picture.PixelSize);
+            uint id;
+            fixed (byte* p = pixels)
+            {
+                id = Rlgl.LoadTexture(p, picture.PixelSize, picture.PixelSize, PixelFormat.UncompressedR8G8B8A8, 1);
+            }
+            texture = new Texture2D { Id = id, Width = picture.PixelSize, Height = picture.PixelSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            icons[picture] = texture;
+        }
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in icons.Values) Raylib.UnloadTexture(t);
+        foreach (var t in portraits.Values) Raylib.UnloadRenderTexture(t);
+        icons.Clear();
+        portraits.Clear();
+    }
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+using Raylib_cs;
+using Skybreak.Platform.Rendering;
+using Skybreak.Platform.Scenes;
+using BlendMode = Skybreak.Platform.Rendering.BlendMode;
+using Color = Skybreak.Platform.Rendering.Color;
+
+using Material = Skybreak.Platform.Rendering.Material;
+using Mesh = Skybreak.Platform.Rendering.Mesh;
+
+namespace Skybreak.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world as its main camera sees it: sky, toon-lit bodies with ink outlines, blob shadows,
+/// see-through and glowing meshes, line strips and particles. Bodies that share a mesh are drawn
+/// in one instanced call; meshes are uploaded once and again only when they change.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GpuMesh> usedThisFrame = new();
+    private readonly Dictionary<GpuMesh, List<InstanceData>> opaque = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshDraw> opaqueDraws = new();
+    private readonly List<MeshDraw> clearDraws = new();
+    private readonly List<(InstanceData Data, MeshDraw Draw)> clearItems = new();
+    private readonly InstanceBuffer instances = new();
+    private readonly MeshShader toon;
+    private readonly MeshShader unlit;
+    private readonly EffectPass effects;
+    private readonly SceneLighting defaultLighting = new();
+    private readonly List<MeshRenderer> shadowCasters = new();
+    private static readonly Comparison<MeshDraw> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    public SceneRenderer()
+    {
+        toon = new MeshShader(ShaderSource.MeshVertex, ShaderSource.ToonFragment);
+        unlit = new MeshShader(ShaderSource.MeshVertex, ShaderSource.UnlitFragment);
+        effects = new EffectPass();
+    }
+
+    /// <summary>Mesh draw calls of the last frame (instanced calls count once).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int UploadedMeshes => meshes.Count;
+
+    public void Draw(World world, int width, int height)
+    {
+        var lighting = world.FindFirst<SceneLighting>() ?? defaultLighting;
+        var camera = Camera.FindMain(world);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(ToRaylib(lighting.SkyHorizon));
+            DrawCalls = 0;
+            return;
+        }
+        var viewProj = GlSpace.ViewProjection(camera, width, height);
+        var cameraPos = camera.Transform.Position;
+        SkyPainter.Paint(lighting, viewProj, cameraPos, camera.Transform.Forward, width, height);
+        Gather(world, cameraPos);
+        instances.Upload();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        DrawCalls = 0;
+        if (toon.IsValid) DrawOpaque(lighting, viewProj, cameraPos);
+        Rlgl.EnableColorBlend();
+
+        var projection = Rlgl.GetMatrixProjection();
+        var modelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(GlSpace.ToGl(GlSpace.Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far)));
+        Rlgl.SetMatrixModelView(GlSpace.ToGl(GlSpace.View(cameraPos, camera.Transform.Rotation)));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        effects.DrawShadows(shadowCasters, meshes, lighting);
+        if (unlit.IsValid) DrawClear(viewProj, cameraPos);
+        effects.DrawEffects(world, camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelview);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Draws one object tree (a template or a live object) with its root at the origin, for a
+    /// portrait: the caller has bound the render target and cleared it.
+    /// </summary>
+    public void DrawSubject(SceneObject subject, Vector3 cameraOffset, Vector3 lookAt, int size)
+    {
+        BeginGather();
+        var rootInverse = Matrix4x4.Invert(subject.Transform.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+        GatherTree(subject, rootInverse, cameraOffset);
+        FinishGather();
+        instances.Upload();
+        var view = GlSpace.View(cameraOffset, Euler.LookRotation(lookAt - cameraOffset));
+        var viewProj = view * GlSpace.Projection(30f, 1f, 0.05f, 50f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        if (toon.IsValid) DrawOpaque(defaultLighting, viewProj, cameraOffset);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        _ = size;
+    }
+
+    private void GatherTree(SceneObject obj, Matrix4x4 rootInverse, Vector3 cameraPos)
+    {
+        if (!obj.ActiveSelf) return;
+        var components = obj.Components;
+        for (int j = 0; j < components.Count; j++)
+        {
+            if (components[j] is MeshRenderer r && r.Enabled && r.Mesh is { } mesh && mesh.Indices.Length > 0)
+                Collect(r, mesh, cameraPos, r.Transform.WorldMatrix * rootInverse);
+        }
+        for (int i = 0; i < obj.ChildCount; i++) GatherTree(obj.GetChild(i), rootInverse, cameraPos);
+    }
+
+    private void BeginGather()
+    {
+        foreach (var list in opaque.Values) list.Clear();
+        usedThisFrame.Clear();
+        clearItems.Clear();
+        shadowCasters.Clear();
+        instances.Clear();
+    }
+
+    private void Gather(World world, Vector3 cameraPos)
+    {
+        BeginGather();
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveInHierarchy) continue;
+            var components = obj.Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                if (components[j] is MeshRenderer r && r.IsLive && r.Mesh is { } mesh && mesh.Indices.Length > 0)
+                    Collect(r, mesh, cameraPos, r.Transform.WorldMatrix);
+            }
+        }
+        FinishGather();
+    }
+
+    private void FinishGather()
+    {
+        // Opaque instances first, grouped by mesh, then see-through ones in their own ranges.
+        opaqueDraws.Clear();
+        for (int i = 0; i < usedThisFrame.Count; i++)
+        {
+            var gpu = usedThisFrame[i];
+            var list = opaque[gpu];
+            if (list.Count == 0) continue;
+            int first = instances.Count;
+            for (int k = 0; k < list.Count; k++) instances.Add(list[k]);
+            opaqueDraws.Add(new MeshDraw { Mesh = gpu, First = first, Count = list.Count, Blend = BlendMode.Opaque });
+        }
+        clearDraws.Clear();
+        for (int i = 0; i < clearItems.Count; i++)
+        {
+            var (data, draw) = clearItems[i];
+            draw.First = instances.Add(data);
+            draw.Count = 1;
+            clearDraws.Add(draw);
+        }
+        clearDraws.Sort(FarFirst);
+    }
+
+    private void Collect(MeshRenderer r, Mesh mesh, Vector3 cameraPos, Matrix4x4 model)
+    {
+        var gpu = MeshFor(mesh);
+        if (r.CastsBlobShadow) shadowCasters.Add(r);
+        var materials = r.Materials;
+        if (materials.Length == 0)
+        {
+            AddOpaque(gpu, new InstanceData { Model = model, Color = Vector4.One, Emission = new Vector4(0, 0, 0, 1) });
+            return;
+        }
+        for (int m = 0; m < materials.Length; m++)
+        {
+            var mat = materials[m];
+            var e = mat.Emission;
+            var data = new InstanceData
+            {
+                Model = model,
+                Color = mat.Color.ToVector4(),
+                Emission = new Vector4(e.R, e.G, e.B, mat.Outline ? 1f : 0f),
+            };
+            if (mat.Blend == BlendMode.Opaque) AddOpaque(gpu, data);
+            else clearItems.Add((data, new MeshDraw { Mesh = gpu, Blend = mat.Blend, Depth = Vector3.Distance(model.Translation, cameraPos) }));
+        }
+    }
+
+    private void AddOpaque(GpuMesh gpu, in InstanceData data)
+    {
+        if (!opaque.TryGetValue(gpu, out var list))
+        {
+            list = new List<InstanceData>();
+            opaque[gpu] = list;
+        }
+        if (list.Count == 0) usedThisFrame.Add(gpu);
+        list.Add(data);
+    }
+
+    private GpuMesh MeshFor(Mesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh(mesh);
+            meshes[mesh] = gpu;
+        }
+        else
+        {
+            gpu.Refresh();
+        }
+        return gpu;
+    }
+
+    private void DrawOpaque(SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos)
+    {
+        Rlgl.EnableShader(toon.Id);
+        MeshShader.Set(toon.ViewProj, viewProj);
+        MeshShader.Set(toon.CameraPos, cameraPos);
+        var key = lighting.KeyDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.KeyDirection) : -Vector3.UnitY;
+        MeshShader.Set(toon.KeyDir, key);
+        MeshShader.Set(toon.KeyColor, Rgb(lighting.KeyColor));
+        MeshShader.Set(toon.Ambient, Rgb(lighting.Ambient));
+        MeshShader.Set(toon.RimColor, Rgb(lighting.RimColor));
+        MeshShader.Set(toon.Ink, Rgb(lighting.InkColor));
+        MeshShader.Set(toon.Outline, 0f);
+        for (int i = 0; i < opaqueDraws.Count; i++) Submit(opaqueDraws[i], hull: false);
+        // PERF: the ink hull reuses the same instance ranges: one more call per mesh, not per body.
+        MeshShader.Set(toon.Outline, Math.Max(0f, lighting.InkWidth));
+        if (lighting.InkWidth > 0f)
+        {
+            for (int i = 0; i < opaqueDraws.Count; i++) Submit(opaqueDraws[i], hull: true);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    private void DrawClear(Matrix4x4 viewProj, Vector3 cameraPos)
+    {
+        if (clearDraws.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(unlit.Id);
+        MeshShader.Set(unlit.ViewProj, viewProj);
+        MeshShader.Set(unlit.CameraPos, cameraPos);
+        MeshShader.Set(unlit.Outline, 0f);
+        for (int i = 0; i < clearDraws.Count; i++)
+        {
+            var d = clearDraws[i];
+            Rlgl.SetBlendMode(d.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            Submit(d, hull: false, cull: false);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+    }
+
+    private unsafe void Submit(in MeshDraw d, bool hull, bool cull = true)
+    {
+        if (cull)
+        {
+            Rlgl.EnableBackfaceCulling();
+            // Faces winding along their normals show clockwise: the library calls them back faces.
+            bool cullFront = d.Mesh.WindsAlongNormals != hull;
+            Rlgl.SetCullFace(cullFront ? 0 : 1);
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        Rlgl.EnableVertexArray(d.Mesh.Vao);
+        instances.Bind(d.First);
+        Rlgl.DrawVertexArrayElementsInstanced(0, d.Mesh.IndexCount, null, d.Count);
+        DrawCalls++;
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    internal static Raylib_cs.Color ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var m in meshes.Values) m.Dispose();
+        meshes.Clear();
+        instances.Dispose();
+        toon.Dispose();
+        unlit.Dispose();
+        effects.Dispose();
+    }
+}

@@ -1,0 +1,118 @@
+namespace Skybreak.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the renderer's shaders.</summary>
+internal static class ShaderSource
+{
+    /// <summary>
+    /// Meshes drawn instanced: each instance carries its model matrix (four columns), its colour and
+    /// its emission, whose w says whether the body gets an ink outline. With uOutline above zero the
+    /// vertices are pushed out along their normals by a width that grows with distance (the inverted
+    /// hull), so the outline keeps about the same thickness on screen.
+    /// </summary>
+    public const string MeshVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 8) in vec4 instModel0;
+        layout(location = 9) in vec4 instModel1;
+        layout(location = 10) in vec4 instModel2;
+        layout(location = 11) in vec4 instModel3;
+        layout(location = 12) in vec4 instColor;
+        layout(location = 13) in vec4 instEmission;
+        uniform mat4 uViewProj;
+        uniform vec3 uCameraPos;
+        uniform float uOutline;
+        out vec3 vNormal;
+        out vec3 vWorld;
+        out vec4 vColor;
+        out vec3 vEmission;
+        out float vBody;
+        void main()
+        {
+            mat4 model = mat4(instModel0, instModel1, instModel2, instModel3);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            if (uOutline > 0.0)
+            {
+                float dist = length(world.xyz - uCameraPos);
+                world.xyz += n * (uOutline * instEmission.w * clamp(dist, 1.0, 40.0));
+            }
+            vNormal = n;
+            vWorld = world.xyz;
+            vColor = instColor * vertexColor;
+            vEmission = instEmission.rgb;
+            vBody = instEmission.w;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    /// <summary>Toon light: two bands of key light over ambient, a rim against the view, emission on top; or flat ink for the hull.</summary>
+    public const string ToonFragment = """
+        #version 330
+        in vec3 vNormal;
+        in vec3 vWorld;
+        in vec4 vColor;
+        in vec3 vEmission;
+        in float vBody;
+        uniform vec3 uCameraPos;
+        uniform vec3 uKeyDir;
+        uniform vec3 uKeyColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uRimColor;
+        uniform vec3 uInk;
+        uniform float uOutline;
+        out vec4 finalColor;
+        void main()
+        {
+            if (uOutline > 0.0) { finalColor = vec4(uInk, 1.0); return; }
+            vec3 n = normalize(vNormal);
+            vec3 v = normalize(uCameraPos - vWorld);
+            float ndl = dot(n, -uKeyDir);
+            float light = 0.55 * smoothstep(-0.02, 0.04, ndl) + 0.45 * smoothstep(0.45, 0.5, ndl);
+            // Rim light only on bodies (outlined ones): on wide flat ground it would wash out the floor.
+            float rim = vBody * smoothstep(0.62, 0.7, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * step(0.0, ndl));
+            vec3 color = vColor.rgb * (uAmbient + uKeyColor * light) + uRimColor * rim * 0.45 + vEmission;
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    /// <summary>Unlit effects: colour plus emission, alpha from the colour (alpha-blended or additive by blend state).</summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 vNormal;
+        in vec3 vWorld;
+        in vec4 vColor;
+        in vec3 vEmission;
+        uniform vec3 uCameraPos;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(vNormal);
+            vec3 v = normalize(uCameraPos - vWorld);
+            // Softer edges on glowing shells: facing parts are strongest.
+            float facing = 0.55 + 0.45 * abs(dot(n, v));
+            finalColor = vec4(vColor.rgb + vEmission, vColor.a * facing);
+        }
+        """;
+
+    /// <summary>
+    /// Line strips and particles through the library's batch: the texture scrolls along u (the
+    /// scroll is in the texture coordinates) and v runs across the strip, brightest at its core.
+    /// </summary>
+    public const string EffectFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord);
+            float core = 1.0 - abs(fragTexCoord.y * 2.0 - 1.0);
+            vec3 rgb = fragColor.rgb * (0.55 + 0.45 * t.r) + vec3(pow(core, 4.0) * 0.6);
+            finalColor = vec4(rgb, fragColor.a * t.a * smoothstep(0.0, 0.45, core)) * colDiffuse;
+        }
+        """;
+}

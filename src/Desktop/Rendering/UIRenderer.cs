@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
+
+namespace Skybreak.Desktop.Rendering;
+
+/// <summary>Draws the world's canvases over the 3D view, back to front, in window pixels.</summary>
+internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
+{
+    private const float Spacing = 0.5f;
+    private readonly List<UIGraphic> graphics = new();
+
+    public void Draw(World world)
+    {
+        world.UI.CollectGraphics(graphics);
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var g = graphics[i];
+            var rect = g.Rect;
+            if (rect is null || !rect.TryGetScreenRect(out var topLeft, out var size)) continue;
+            if (size.X < 0.5f || size.Y < 0.5f) continue;
+            var color = SceneRenderer.ToRaylib(g.DrawColor);
+            if (color.A == 0) continue;
+            if (g is UIImage image) DrawImage(image, topLeft, size, color);
+            else if (g is UILabel label) DrawLabel(label, rect, topLeft, size, color);
+        }
+    }
+
+    private void DrawImage(UIImage image, Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
+    {
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        if (image.Picture is null)
+        {
+            var filled = image.Fill == ImageFill.Horizontal
+                ? new Rectangle(topLeft.X, topLeft.Y, size.X * fill, size.Y)
+                : new Rectangle(topLeft.X, topLeft.Y + size.Y * (1f - fill), size.X, size.Y * fill);
+            Raylib.DrawRectangleRec(filled, color);
+            return;
+        }
+        var texture = pictures.Get(image.Picture, out bool flipped);
+        if (image.PreserveAspect)
+        {
+            float side = MathF.Min(size.X, size.Y);
+            topLeft += (size - new Vector2(side)) * 0.5f;
+            size = new Vector2(side);
+        }
+        float tw = texture.Width, th = texture.Height;
+        Rectangle source, dest;
+        if (image.Fill == ImageFill.Horizontal)
+        {
+            source = new Rectangle(0, 0, tw * fill, th);
+            dest = new Rectangle(topLeft.X, topLeft.Y, size.X * fill, size.Y);
+        }
+        else
+        {
+            // Keep the bottom part: in a flipped texture the bottom rows come first.
+            source = flipped ? new Rectangle(0, 0, tw, th * fill) : new Rectangle(0, th * (1f - fill), tw, th * fill);
+            dest = new Rectangle(topLeft.X, topLeft.Y + size.Y * (1f - fill), size.X, size.Y * fill);
+        }
+        if (flipped) source = new Rectangle(source.X, th - source.Y - source.Height, source.Width, -source.Height);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    private void DrawLabel(UILabel label, UIRect rect, Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
+    {
+        if (string.IsNullOrEmpty(label.Text)) return;
+        var canvas = rect.Canvas;
+        if (canvas is null || !rect.TryGetFrame(out var frame)) return;
+        float px = label.FontSize * canvas.Scaling.Scale * MathF.Abs(frame.Scale.Y);
+        if (px < 4f) return;
+        var font = fonts.Font;
+        // The library adds this gap to the font size between lines.
+        Raylib.SetTextLineSpacing((int)(px * 0.2f));
+        var measured = Raylib.MeasureTextEx(font, label.Text, px, Spacing);
+        float x = label.Alignment switch
+        {
+            TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => topLeft.X,
+            TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => topLeft.X + size.X - measured.X,
+            _ => topLeft.X + (size.X - measured.X) * 0.5f,
+        };
+        float y = label.Alignment switch
+        {
+            TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => topLeft.Y,
+            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => topLeft.Y + size.Y - measured.Y,
+            _ => topLeft.Y + (size.Y - measured.Y) * 0.5f,
+        };
+        var position = new Vector2(MathF.Round(x), MathF.Round(y));
+        if (label.Shadow)
+        {
+            var shade = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
+            float d = MathF.Max(1f, px / 18f);
+            Raylib.DrawTextEx(font, label.Text, position + new Vector2(d, d), px, Spacing, shade);
+        }
+        Raylib.DrawTextEx(font, label.Text, position, px, Spacing, color);
+    }
+}

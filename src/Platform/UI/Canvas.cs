@@ -1,0 +1,36 @@
+using System.Numerics;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Platform.UI;
+
+/// <summary>
+/// Root of a screen-space UI. Its children with <see cref="UIRect"/> are laid out on
+/// <see cref="ReferenceSize"/> canvas units and scaled to the window.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>The layout size in canvas units that designers place elements on.</summary>
+    public Vector2 ReferenceSize = new(1280, 720);
+
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.Expand;
+
+    /// <summary>Canvases with a higher order draw on top and get the pointer first.</summary>
+    public int SortOrder;
+
+    /// <summary>The canvas placed in the current window (the application's screen size).</summary>
+    public CanvasScaling Scaling
+    {
+        get
+        {
+            var app = Object.World?.Services.Application;
+            return CanvasScaling.Compute(ReferenceSize, app?.ScreenWidth ?? ReferenceSize.X, app?.ScreenHeight ?? ReferenceSize.Y, ScaleMode);
+        }
+    }
+
+    /// <summary>The canvas's own frame: origin bottom left, unit scale, the scaled canvas size.</summary>
+    internal UIFrame RootFrame => new(Vector2.Zero, Vector2.One, Scaling.Size, Vector2.Zero);
+
+    protected internal override void Activated() => World.UI.Register(this);
+
+    protected internal override void Deactivated() => World.UI.Unregister(this);
+}
