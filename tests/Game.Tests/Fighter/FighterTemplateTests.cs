@@ -43,6 +43,7 @@ public class FighterTemplateTests
         foreach (var box in controller.atkk)
         {
             Assert.True(box.IsDescendantOf(model));
+            Assert.NotSame(model, box.Parent); // rides on a hand or foot of the rig
             Assert.Equal("danh", box.Tag);
             Assert.False(box.ActiveSelf);
             Assert.Equal(Layers.AttackEne, box.Layer);
