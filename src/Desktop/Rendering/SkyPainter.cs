@@ -14,8 +14,9 @@ internal static class SkyPainter
         var mid = SceneRenderer.ToRaylib(lighting.SkyHorizon);
         var bottom = SceneRenderer.ToRaylib(lighting.SkyBottom);
         // PERF: a clear is far cheaper than a shaded full-screen quad in software GL, and the floor
-        // covers most of what lies below the horizon: paint gradients only above it and in a thin band.
-        Raylib.ClearBackground(bottom);
+        // covers most of what lies below the horizon: paint the gradient only above it.
+        // Below the horizon the sky is haze: mostly the horizon colour, a little of the ground colour.
+        Raylib.ClearBackground(Lerp(mid, bottom, 0.2f));
         int h = (int)Math.Clamp(horizon, -height, 2f * height);
         if (h > 0)
         {
@@ -25,8 +26,6 @@ internal static class SkyPainter
             var fromColor = Lerp(top, mid, (from - start) / (float)(h - start));
             Raylib.DrawRectangleGradientV(0, from, width, h - from, fromColor, mid);
         }
-        int band = Math.Max(1, height / 10);
-        if (h < height && h + band > 0) Raylib.DrawRectangleGradientV(0, h, width, band, mid, bottom);
     }
 
     private static Raylib_cs.Color Lerp(Raylib_cs.Color a, Raylib_cs.Color b, float t)
