@@ -7,5 +7,7 @@ public static class BenchScenarios
     public static List<BenchScenario> All() =>
     [
         new("runtime100", RuntimeScenario.Run),
+        new("physics300", PhysicsScenario.Run),
+        new("anim60", AnimScenario.Run),
     ];
 }

@@ -6,12 +6,18 @@ namespace Skybreak.Game.Content;
 public static class GameScenes
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string Default = "Empty";
+    public const string Default = Menus.MainMenuScene.Name;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
         registry.Add("Empty", static _ => { });
+        registry.Add(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
+        registry.Add(Scenes.ShowroomScene.Name, Scenes.ShowroomScene.Build);
+        registry.Add(Appearance.WardrobeScene.Name, Appearance.WardrobeScene.Build);
+        registry.Add(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
+        registry.Add(Menus.StageListScene.Name, Menus.StageListScene.Build);
+        registry.Add(Menus.FighterSelectScene.Name, w => Menus.FighterSelectScene.Build(w, Menus.MenuRoster.Templates()));
         return registry;
     }
 }

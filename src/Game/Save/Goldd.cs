@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Save;
 
@@ -52,5 +53,7 @@ public sealed class Goldd : Component
     private void Refresh()
     {
         Text = LabelFor(Gold);
+        var label = ShowGold.Exists() ? ShowGold.GetComponent<UILabel>() : null;
+        if (label.Exists()) label.Text = Text;
     }
 }

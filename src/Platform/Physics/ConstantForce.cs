@@ -8,4 +8,11 @@ public sealed class ConstantForce : Component
 {
     /// <summary>Force in mass units times units per second squared.</summary>
     public Vector3 Force;
+
+    // The body looks its force up once; tell it when this one comes or goes.
+    protected internal override void Activated() => World.Physics.MarkAttachmentsDirty();
+
+    protected internal override void Deactivated() => World.Physics.MarkAttachmentsDirty();
+
+    protected internal override void Removed() => Object.World?.Physics.MarkAttachmentsDirty();
 }

@@ -3,7 +3,9 @@ namespace Skybreak.Platform.Physics;
 /// <summary>Which of the 32 layers meet each other; by default every pair meets.</summary>
 public sealed class LayerMatrix
 {
-    private readonly uint[] rows = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
+    private readonly uint[] rows = new uint[32];
+
+    public LayerMatrix() => Reset();
 
     public bool Meet(int a, int b) => (rows[a & 31] & (1u << (b & 31))) != 0;
 
@@ -22,6 +24,9 @@ public sealed class LayerMatrix
             rows[b] &= ~(1u << a);
         }
     }
+
+    /// <summary>Bit b of the result says whether layer <paramref name="a"/> meets layer b.</summary>
+    public int Mask(int a) => unchecked((int)rows[a & 31]);
 
     public void Reset() => Array.Fill(rows, uint.MaxValue);
 }

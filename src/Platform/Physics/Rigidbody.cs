@@ -20,4 +20,33 @@ public sealed class Rigidbody : Component
 
     /// <summary>A kinematic body is not moved by velocity, gravity or forces.</summary>
     public bool IsKinematic;
+
+    // Physics-world state; reset on every spawned copy.
+    internal bool Registered;
+    internal List<Collider> Colliders = new();
+    internal bool Dynamic;
+    internal Vector3 Delta;
+    internal float MinExtent;
+    internal int SolidCount;
+    internal int ObstacleStart;
+    internal int ObstacleCount;
+    internal bool Pushed;
+    internal ConstantForce? Force;
+
+    /// <summary>Mass used for pushes; a zero, negative or broken mass counts as 1.</summary>
+    internal float SafeMass => float.IsFinite(Mass) && Mass > 1e-4f ? Mass : 1f;
+
+    protected internal override void Activated() => World.Physics.AddBody(this);
+
+    protected internal override void Deactivated() => World.Physics.RemoveBody(this);
+
+    protected internal override void Removed() => Object.World?.Physics.RemoveBody(this);
+
+    protected internal override void Cloned(CloneMap map)
+    {
+        Registered = false;
+        Dynamic = false;
+        Force = null;
+        Colliders = new List<Collider>();
+    }
 }

@@ -123,8 +123,12 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>Bumped by every change of this transform (not of its parents); physics skips rebuilding unchanged shapes.</summary>
+    internal int Version { get; private set; }
+
     internal void MarkDirty()
     {
+        Version++;
         // A clean transform always has a clean parent, so a dirty one already has dirty descendants.
         if (dirty) return;
         dirty = true;

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Skybreak.Game.Combat;
+using Skybreak.Game.Fighter;
+using Skybreak.Platform.Physics;
+using Skybreak.Platform.Rendering;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Game.Content.Arenas;
+
+/// <summary>A square arena: a floor whose top is at height 0, tagged "ground", and four walls tagged "wall" just outside the fighters' box.</summary>
+public static class SandArena
+{
+    /// <summary>Wall height, units.</summary>
+    public const float WallHeight = 6f;
+
+    /// <summary>Wall thickness, units.</summary>
+    public const float WallThickness = 1f;
+
+    /// <summary>Builds the arena into the world and returns its root; its position is the arena centre.</summary>
+    public static SceneObject Build(World world)
+    {
+        var root = world.CreateObject("Arena");
+        float half = Brakan.ArenaHalf;
+        float span = 2f * half + 2f * WallThickness;
+
+        var floor = world.CreateObject("Floor", root);
+        floor.Tag = Level.Ground;
+        floor.Layer = Layers.Ground;
+        floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        floor.Add<BoxCollider>(b => b.Size = new Vector3(span, 1f, span));
+        floor.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.Box(new Vector3(span, 1f, span));
+            r.Material = new Material("sand", Color.FromHex("#d8c49a")) { Outline = false };
+        });
+        // A ring marks the middle so movement reads at a glance.
+        var ring = world.CreateObject("CentreRing", root);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        ring.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.Cylinder(6f, 0.02f, 40);
+            r.Material = new Material("ring", Color.FromHex("#b99f6d")) { Outline = false };
+        });
+
+        float offset = half + WallThickness * 0.5f;
+        Wall(world, root, "WallNorth", new Vector3(0f, 0f, offset), new Vector3(span, WallHeight, WallThickness));
+        Wall(world, root, "WallSouth", new Vector3(0f, 0f, -offset), new Vector3(span, WallHeight, WallThickness));
+        Wall(world, root, "WallEast", new Vector3(offset, 0f, 0f), new Vector3(WallThickness, WallHeight, span));
+        Wall(world, root, "WallWest", new Vector3(-offset, 0f, 0f), new Vector3(WallThickness, WallHeight, span));
+        return root;
+    }
+
+    private static void Wall(World world, SceneObject root, string name, Vector3 at, Vector3 size)
+    {
+        var wall = world.CreateObject(name, root);
+        wall.Tag = Level.Wall;
+        wall.Layer = Layers.Wall;
+        wall.Transform.LocalPosition = at + new Vector3(0f, size.Y * 0.5f, 0f);
+        wall.Add<BoxCollider>(b => b.Size = size);
+        wall.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshFactory.Box(size);
+            r.Material = new Material("wall", new Color(0.55f, 0.62f, 0.75f, 0.35f), BlendMode.Alpha);
+        });
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Rig;
+using Skybreak.Game.Fighter;
+using Skybreak.Platform.Physics;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Game.Content.Fighters;
+
+/// <summary>
+/// Builds fighter templates. Layout: the root carries the body, the fighter's own gravity, the
+/// controller and the stats; child 0 is the model "Chil" with the animation controller, the solid
+/// body volume, the goal point "Goo" ahead of it and the hand and foot hit boxes; child 1 is the
+/// camera pivot; "ce" marks the feet.
+/// </summary>
+public static class FighterTemplates
+{
+    public const string Model = "Chil";
+    public const string Goal = "Goo";
+    public const string CameraPivot = "CamPivot";
+    public const string Feet = "ce";
+
+    /// <summary>How far ahead of the model the goal point lies, units.</summary>
+    public const float GoalDistance = 3f;
+
+    /// <summary>The fighter's own downward force, as flying down restores it.</summary>
+    public static readonly Vector3 OwnGravity = new(0f, -5f, 0f);
+
+    /// <summary>The rig's attachment points that carry the hit boxes.</summary>
+    public static readonly string[] HitBoxNames =
+        [RigJoints.HitBoxHandL, RigJoints.HitBoxHandR, RigJoints.HitBoxFootL, RigJoints.HitBoxFootR];
+
+    public static SceneObject Build(FighterTuning t, SceneObject hitSpark)
+    {
+        var root = new SceneObject(t.Name);
+        root.Add<Rigidbody>(b =>
+        {
+            b.Mass = t.Mass;
+            b.Drag = t.Drag;
+            b.UseGravity = false;
+        });
+        root.Add<ConstantForce>(f => f.Force = OwnGravity);
+
+        var model = Child(root, Model, Vector3.Zero);
+        model.Layer = Layers.BodyPla;
+        HumanoidRig.Build(model, t.Look);
+        FighterController.AddAnimator(model, t.Look);
+        model.Add<CapsuleCollider>(c =>
+        {
+            c.Radius = t.BodyRadius;
+            c.Height = t.Height;
+            c.Center = new Vector3(0f, t.Height * 0.5f, 0f);
+        });
+        var goal = Child(model, Goal, new Vector3(0f, 0f, GoalDistance));
+        Child(root, CameraPivot, new Vector3(0f, t.Height * 0.9f, 0f));
+        var feet = Child(root, Feet, new Vector3(0f, 0.05f, 0f));
+
+        var hitBoxes = new SceneObject[HitBoxNames.Length];
+        for (int i = 0; i < hitBoxes.Length; i++)
+        {
+            var spot = model.FindDescendant(HitBoxNames[i]) ?? Child(model, HitBoxNames[i], Vector3.Zero);
+            hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
+        }
+
+        root.Add<Brakan>(b =>
+        {
+            b.Chil = model;
+            b.Goo = goal;
+            b.speed = t.Speed;
+            b.jumpH = t.JumpH;
+            b.ce = feet;
+            b.las = Layers.GroundMask;
+            b.MaxAttTimer = t.MaxAttTimer;
+            b.doiThu = "ene";
+            b.see = true;
+            b.laySkil = Layers.AttackPla;
+            b.atkk = hitBoxes;
+        });
+        root.Add<ChiSo>(s =>
+        {
+            s.speed = t.KnockBack;
+            s.jumpH = t.JumpH;
+            s.Chil = model;
+            s.MauMax = t.Health;
+            s.Mana = t.Ki;
+            s.ManaMax = t.KiMax;
+            s.spi = t.Name;
+        });
+        return root;
+    }
+
+    /// <summary>Puts a spawned fighter on a side: its tag, opponents, body layer and attack layers.</summary>
+    public static void AssignSide(SceneObject fighter, string side, string opponents)
+    {
+        fighter.Tag = side;
+        var controller = fighter.GetComponent<Brakan>();
+        if (controller is null) return;
+        controller.doiThu = opponents;
+        controller.laySkil = Layers.AttackOf(side);
+        if (controller.Chil.Exists()) controller.Chil.Layer = Layers.BodyOf(side);
+        foreach (var box in controller.atkk)
+        {
+            if (box.Exists()) box.Layer = Layers.AttackOf(side);
+        }
+    }
+
+    private static SceneObject HitBox(SceneObject box, float radius, SceneObject hitSpark)
+    {
+        box.Tag = "danh";
+        box.Layer = Layers.AttackPla;
+        box.Add<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = radius;
+        });
+        box.Add<atk>(a => a.expo = hitSpark);
+        // Off until an attack animation brings it into play.
+        box.SetActive(false);
+        return box;
+    }
+
+    internal static SceneObject Child(SceneObject parent, string name, Vector3 at)
+    {
+        var child = new SceneObject(name);
+        child.SetParent(parent, keepWorld: false);
+        child.Transform.LocalPosition = at;
+        return child;
+    }
+}

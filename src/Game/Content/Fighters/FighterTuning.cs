@@ -1,0 +1,46 @@
+using Skybreak.Game.Content.Rig;
+
+namespace Skybreak.Game.Content.Fighters;
+
+/// <summary>One fighter's tuning: the values its controller and stats read, plus its palette.</summary>
+public sealed record FighterTuning
+{
+    public string Name { get; init; } = "fighter";
+
+    /// <summary>Walking speed, units per second.</summary>
+    public float Speed { get; init; } = 6f;
+
+    /// <summary>Vertical speed of a jump and of flying up or down, units per second.</summary>
+    public float JumpH { get; init; } = 9f;
+
+    /// <summary>How long a melee string goes on after the last press, seconds.</summary>
+    public float MaxAttTimer { get; init; } = 0.6f;
+
+    public float Health { get; init; } = 20f;
+
+    /// <summary>Starting ki.</summary>
+    public float Ki { get; init; } = 2f;
+
+    public float KiMax { get; init; } = 10f;
+
+    /// <summary>Knock-back speed factor of the stats, units per second per unit of push.</summary>
+    public float KnockBack { get; init; } = 5f;
+
+    /// <summary>Body mass; with the fighter's own downward force of 5 it sets how fast it falls.</summary>
+    public float Mass { get; init; } = 0.4f;
+
+    /// <summary>Fraction of velocity lost per second; ends a fly-up push in a hover.</summary>
+    public float Drag { get; init; } = 1.5f;
+
+    /// <summary>Radius of the solid body volume, units.</summary>
+    public float BodyRadius { get; init; } = 0.4f;
+
+    /// <summary>Radius of the hand and foot hit boxes, units.</summary>
+    public float HitBoxRadius { get; init; } = 0.3f;
+
+    /// <summary>Build and palette of the model.</summary>
+    public RigProportions Look { get; init; } = RigPresets.Standard;
+
+    /// <summary>Standing height, units.</summary>
+    public float Height => Look.Height;
+}

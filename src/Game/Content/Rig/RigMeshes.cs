@@ -1,0 +1,213 @@
+using System.Numerics;
+using Skybreak.Platform.Rendering;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Game.Content.Rig;
+
+/// <summary>
+/// The body-part meshes of the humanoid rig, each in its joint's frame, built once per body shape.
+/// Dark vertex colours mark details (eyes, brows, belt, soles); the part's material colour shows elsewhere.
+/// </summary>
+public static class RigMeshes
+{
+    private static readonly Color Detail = new(0.16f, 0.13f, 0.12f);
+    private static readonly Color Belt = new(0.3f, 0.27f, 0.25f);
+
+    /// <summary>Joint offsets of a rig, in units, from which the meshes and the skeleton are both made.</summary>
+    public readonly record struct Layout(
+        float HipY, float SpineOffset, float SpineLength, float ChestLength, float NeckLength, float HeadRadius,
+        float ShoulderInset, float UpperArm, float Forearm, float HipOffset, float Thigh, float Shin, float Ankle);
+
+    public static Layout Measure(RigProportions p)
+    {
+        float s = p.Scale;
+        float head = 0.11f * p.HeadSize;
+        float hipY = p.LegFraction * RigProportions.ReferenceHeight;
+        float neck = 0.055f + 0.01f * p.Bulk;
+        float neckBase = RigProportions.ReferenceHeight - 2.1f * head - neck;
+        float torso = Math.Max(0.3f, neckBase - hipY);
+        float arm = p.ArmFraction * RigProportions.ReferenceHeight;
+        const float ankle = 0.075f;
+        float leg = hipY - 0.03f - ankle;
+        return new Layout(hipY * s, 0.16f * torso * s, 0.3f * torso * s, 0.54f * torso * s, neck * s, head * s,
+            0.06f * s, 0.52f * arm * s, 0.48f * arm * s, 0.03f * s, 0.5f * leg * s, 0.5f * leg * s, ankle * s);
+    }
+
+    public static Mesh Hips(RigProportions p) => Cached("hips", p, () =>
+    {
+        float s = p.Scale, b = p.Bulk;
+        float halfWidth = p.HipWidth / 2 + 0.075f * b;
+        return Combine("hips", s,
+            Part(MeshFactory.Sphere(1f, 10, 5), new Vector3(halfWidth, 0.12f, 0.095f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, 0.02f, 0)));
+    });
+
+    public static Mesh Belly(RigProportions p) => Cached("belly", p, () =>
+    {
+        var l = Measure(p);
+        float s = p.Scale, b = p.Bulk;
+        float len = l.SpineLength / s;
+        float width = (p.HipWidth / 2 + 0.06f * b) / 0.12f;
+        var body = MeshFactory.TaperedCapsule(0.12f, 0.125f, len + 0.14f, 8, 2);
+        var belt = MeshFactory.Frustum(0.123f, 0.123f, 0.045f, 8);
+        return Combine("belly", s,
+            Part(body, new Vector3(width, 1, 0.78f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, -0.07f, 0)),
+            Part(belt, new Vector3(width * 1.04f, 1, 0.8f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, -0.02f, 0), Belt));
+    });
+
+    public static Mesh Chest(RigProportions p) => Cached("chest", p, () =>
+    {
+        var l = Measure(p);
+        float s = p.Scale, b = p.Bulk;
+        float len = l.ChestLength / s;
+        float top = 0.15f, bottom = 0.12f;
+        float widthScale = (p.ShoulderWidth / 2 + 0.02f * b) / top;
+        var body = MeshFactory.TaperedCapsule(bottom, top, len + 0.06f, 10, 2);
+        return Combine("chest", s,
+            Part(body, new Vector3(widthScale, 1, 0.72f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, -0.04f, 0)));
+    });
+
+    public static Mesh Head(RigProportions p) => Cached("head", p, () =>
+    {
+        var l = Measure(p);
+        float s = p.Scale;
+        float r = l.HeadRadius / s;
+        float neckRadius = 0.042f * MathF.Sqrt(p.Bulk) + 0.01f;
+        float neck = l.NeckLength / s;
+        var skull = MeshFactory.Sphere(1f, 12, 8);
+        var eye = MeshFactory.IcoSphere(1f, 0);
+        var brow = MeshFactory.Box(Vector3.One);
+        var ear = MeshFactory.IcoSphere(1f, 0);
+        var neckMesh = MeshFactory.Frustum(neckRadius * 1.1f, neckRadius, neck + r * 0.6f, 8);
+        float eyeX = 0.38f * r, eyeY = r * 0.98f, eyeZ = r * 0.9f;
+        return Combine("head", s,
+            Part(skull, new Vector3(r * 0.94f, r * 1.06f, r), Vector3.Zero, new Vector3(0, r, 0.01f)),
+            // Chin: a smaller ball low and forward makes a jaw line.
+            Part(MeshFactory.Sphere(1f, 8, 5), new Vector3(r * 0.62f, r * 0.5f, r * 0.62f), Vector3.Zero, new Vector3(0, r * 0.45f, r * 0.3f)),
+            Part(eye, new Vector3(r * 0.13f, r * 0.2f, r * 0.08f), Vector3.Zero, new Vector3(-eyeX, eyeY, eyeZ), Detail),
+            Part(eye, new Vector3(r * 0.13f, r * 0.2f, r * 0.08f), Vector3.Zero, new Vector3(eyeX, eyeY, eyeZ), Detail),
+            // Brows tilt down towards the nose: a determined look.
+            Part(brow, new Vector3(r * 0.34f, r * 0.07f, r * 0.1f), new Vector3(0, 0, -14), new Vector3(-eyeX, eyeY + r * 0.3f, eyeZ), Detail),
+            Part(brow, new Vector3(r * 0.34f, r * 0.07f, r * 0.1f), new Vector3(0, 0, 14), new Vector3(eyeX, eyeY + r * 0.3f, eyeZ), Detail),
+            Part(ear, new Vector3(r * 0.1f, r * 0.22f, r * 0.16f), Vector3.Zero, new Vector3(-r * 0.94f, r * 0.95f, 0)),
+            Part(ear, new Vector3(r * 0.1f, r * 0.22f, r * 0.16f), Vector3.Zero, new Vector3(r * 0.94f, r * 0.95f, 0)),
+            Part(neckMesh, Vector3.One, Vector3.Zero, new Vector3(0, -neck, -0.01f)));
+    });
+
+    public static Mesh UpperArm(RigProportions p) => Cached("upperarm", p, () =>
+    {
+        var l = Measure(p);
+        float s = p.Scale, b = p.Bulk;
+        float len = l.UpperArm / s;
+        var mesh = MeshFactory.TaperedCapsule(0.05f * b, 0.066f * b, len + 0.07f, 8, 1);
+        return Combine("upperarm", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.025f, 0)));
+    });
+
+    public static Mesh Forearm(RigProportions p) => Cached("forearm", p, () =>
+    {
+        var l = Measure(p);
+        float s = p.Scale, b = p.Bulk;
+        float len = l.Forearm / s;
+        float fist = 0.05f * MathF.Sqrt(b) + 0.005f * b;
+        var mesh = MeshFactory.TaperedCapsule(0.042f * b, 0.054f * b, len + 0.05f, 8, 2);
+        var hand = MeshFactory.Sphere(1f, 6, 4);
+        return Combine("forearm", s,
+            Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.01f, 0)),
+            Part(hand, new Vector3(fist * 0.95f, fist * 1.15f, fist * 1.05f), Vector3.Zero, new Vector3(0, -len - fist * 0.9f, 0.008f)));
+    });
+
+    public static Mesh Thigh(RigProportions p) => Cached("thigh", p, () =>
+    {
+        var l = Measure(p);
+        float s = p.Scale, b = p.Bulk;
+        float len = l.Thigh / s;
+        var mesh = MeshFactory.TaperedCapsule(0.068f * b, 0.095f * b, len + 0.09f, 8, 1);
+        return Combine("thigh", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.03f, 0)));
+    });
+
+    public static Mesh Shin(RigProportions p) => Cached("shin", p, () =>
+    {
+        var l = Measure(p);
+        float s = p.Scale, b = p.Bulk;
+        float len = l.Shin / s;
+        // Loose trouser legs flare a little at the cuff.
+        var mesh = MeshFactory.TaperedCapsule(0.06f * b, 0.064f * b, len + 0.05f, 8, 1);
+        return Combine("shin", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.02f, 0)));
+    });
+
+    public static Mesh Foot(RigProportions p) => Cached("foot", p, () =>
+    {
+        var l = Measure(p);
+        float s = p.Scale, b = MathF.Sqrt(p.Bulk);
+        float ankle = l.Ankle / s;
+        var shoe = MeshFactory.Capsule(0.05f, 0.27f, 8, 2);
+        var sole = MeshFactory.Box(Vector3.One);
+        // The capsule stands along +Y; a pitch of 90 degrees lays it along +Z (toes forward).
+        return Combine("foot", s,
+            Part(shoe, new Vector3(1.0f * b, 1, 0.75f * b), new Vector3(90, 0, 0), new Vector3(0, -ankle + 0.04f, -0.07f)),
+            Part(sole, new Vector3(0.1f * b, 0.022f, 0.27f), Vector3.Zero, new Vector3(0, -ankle + 0.008f, 0.065f), Detail));
+    });
+
+    /// <summary>Hair around the skull centre, or null for style 0.</summary>
+    public static Mesh? Hair(RigProportions p)
+    {
+        if (p.HairStyle <= 0) return null;
+        return Cached("hair" + p.HairStyle, p, () =>
+        {
+            var l = Measure(p);
+            float s = p.Scale;
+            float r = l.HeadRadius / s;
+            var cap = MeshFactory.Sphere(1f, 10, 5);
+            var spike = MeshFactory.Cone(1f, 1f, 6);
+            var parts = new List<MeshPart>
+            {
+                // Set high and back so that the face stays clear.
+                Part(cap, new Vector3(r * 1.02f, r * 0.98f, r * 1.02f), Vector3.Zero, new Vector3(0, r * 0.36f, -r * 0.2f)),
+            };
+            switch (p.HairStyle)
+            {
+                case 1:
+                    // Spikes fanning up and back.
+                    for (int i = 0; i < 7; i++)
+                    {
+                        float yaw = -75 + 25 * i;
+                        float tilt = 35 + 12 * MathF.Abs(i - 3);
+                        parts.Add(Part(spike, new Vector3(r * 0.32f, r * (1.0f - 0.06f * MathF.Abs(i - 3)), r * 0.32f),
+                            new Vector3(-tilt, yaw, 0), new Vector3(0, r * 0.6f, -r * 0.25f)));
+                    }
+                    parts.Add(Part(spike, new Vector3(r * 0.35f, r * 1.1f, r * 0.35f), new Vector3(-8, 0, 0), new Vector3(0, r * 0.95f, 0)));
+                    break;
+                case 2:
+                    // Bangs swept to one side over the brow.
+                    for (int i = 0; i < 4; i++)
+                    {
+                        parts.Add(Part(spike, new Vector3(r * 0.3f, r * 0.75f, r * 0.22f),
+                            new Vector3(135, 0, -20 + 14 * i), new Vector3(-r * 0.45f + r * 0.3f * i, r * 0.92f, r * 0.55f)));
+                    }
+                    break;
+                default:
+                    // Topknot: a bun with a short tail.
+                    parts.Add(Part(cap, new Vector3(r * 0.32f, r * 0.3f, r * 0.32f), Vector3.Zero, new Vector3(0, r * 1.3f, -r * 0.15f)));
+                    parts.Add(Part(spike, new Vector3(r * 0.18f, r * 0.55f, r * 0.18f), new Vector3(-150, 0, 0), new Vector3(0, r * 1.3f, -r * 0.3f)));
+                    break;
+            }
+            return MeshFactory.Combine("hair", Scaled(parts, s));
+        });
+    }
+
+    private static Mesh Cached(string part, RigProportions p, Func<Mesh> build) =>
+        MeshFactory.GetOrCreate("rig/" + part + "/" + p.ShapeKey(), build);
+
+    private static MeshPart Part(Mesh mesh, Vector3 scale, Vector3 eulerDegrees, Vector3 position, Color? color = null) =>
+        new(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(eulerDegrees)) * Matrix4x4.CreateTranslation(position), color);
+
+    private static Mesh Combine(string name, float scale, params MeshPart[] parts) => MeshFactory.Combine(name, Scaled(parts, scale));
+
+    /// <summary>Parts are modelled in reference units; the whole is scaled to the rig's height.</summary>
+    private static MeshPart[] Scaled(IReadOnlyList<MeshPart> parts, float scale)
+    {
+        var result = new MeshPart[parts.Count];
+        var m = Matrix4x4.CreateScale(scale);
+        for (int i = 0; i < parts.Count; i++) result[i] = parts[i] with { Transform = parts[i].Transform * m };
+        return result;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Skybreak.Platform.Animation;
+
+public enum AnimatorParameterKind
+{
+    Bool,
+    Float,
+}

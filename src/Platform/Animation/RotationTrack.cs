@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Skybreak.Platform.Animation;
+
+/// <summary>Keyed rotations of one joint, relative to the joint's rest rotation.</summary>
+public sealed class RotationTrack
+{
+    private readonly float[] times;
+    private readonly Vector4[] values;
+    private readonly bool loop;
+    private readonly float length;
+
+    /// <summary>Keys must be sorted by time; a looping track wraps from its last key back to its first.</summary>
+    internal RotationTrack(string joint, float[] keyTimes, Quaternion[] keyValues, bool loop, float length)
+    {
+        Joint = joint;
+        this.loop = loop;
+        this.length = length;
+        int n = keyTimes.Length;
+        int extra = loop && n > 1 ? 1 : 0;
+        times = new float[n + extra];
+        values = new Vector4[n + extra];
+        for (int i = 0; i < n; i++)
+        {
+            times[i] = keyTimes[i];
+            var v = KeyframeMath.AsVector(Quaternion.Normalize(keyValues[i]));
+            // Keep neighbouring keys in one hemisphere so blends take the short way.
+            values[i] = i > 0 ? KeyframeMath.Align(v, values[i - 1]) : v;
+        }
+        if (extra == 1)
+        {
+            times[n] = keyTimes[0] + length;
+            values[n] = KeyframeMath.Align(values[0], values[n - 1]);
+        }
+    }
+
+    /// <summary>Name (or path) of the joint the track turns.</summary>
+    public string Joint { get; }
+
+    public int KeyCount => loop && times.Length > 1 ? times.Length - 1 : times.Length;
+
+    /// <summary>The rotation at clip time <paramref name="t"/> (seconds within one pass).</summary>
+    public Quaternion Sample(float t)
+    {
+        if (times.Length == 1) return ToQuaternion(values[0]);
+        t = KeyframeMath.LocalTime(times, t, loop, length);
+        int i = KeyframeMath.Segment(times, t);
+        float t0 = times[i], t1 = times[i + 1];
+        float span = t1 - t0;
+        float s = span > 1e-6f ? (t - t0) / span : 1f;
+        var p0 = values[i];
+        var p1 = KeyframeMath.Align(values[i + 1], p0);
+        var m0 = Tangent(i, p0) * span;
+        var m1 = Tangent(i + 1, p1) * span;
+        KeyframeMath.HermiteWeights(s, out float h00, out float h10, out float h01, out float h11);
+        return ToQuaternion(h00 * p0 + h10 * m0 + h01 * p1 + h11 * m1);
+    }
+
+    /// <summary>Catmull-Rom slope at key <paramref name="i"/>, in units per second; flat at the ends of one-shot tracks.</summary>
+    private Vector4 Tangent(int i, Vector4 reference)
+    {
+        int last = times.Length - 1;
+        float tPrev, tNext;
+        Vector4 prev, next;
+        if (i > 0) { tPrev = times[i - 1]; prev = values[i - 1]; }
+        else if (loop) { tPrev = times[last - 1] - length; prev = values[last - 1]; }
+        else return Vector4.Zero;
+        if (i < last) { tNext = times[i + 1]; next = values[i + 1]; }
+        else if (loop) { tNext = times[1] + length; next = values[1]; }
+        else return Vector4.Zero;
+        float dt = tNext - tPrev;
+        if (dt <= 1e-6f) return Vector4.Zero;
+        return (KeyframeMath.Align(next, reference) - KeyframeMath.Align(prev, reference)) / dt;
+    }
+
+    private static Quaternion ToQuaternion(Vector4 v)
+    {
+        float len = v.Length();
+        return len > 1e-8f ? new Quaternion(v.X / len, v.Y / len, v.Z / len, v.W / len) : Quaternion.Identity;
+    }
+}

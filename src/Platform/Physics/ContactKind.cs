@@ -1,0 +1,8 @@
+namespace Skybreak.Platform.Physics;
+
+internal enum ContactKind : byte
+{
+    Begin,
+    Lasting,
+    End,
+}
