@@ -28,6 +28,7 @@ public sealed class World
     private List<Component> pendingCreate = new();
     // Components that wait only for their object or themselves to become live are not looked at again
     // until something is registered, activated or enabled.
+    private readonly List<Component> waiting = new();
     private long livenessVersion;
     private long creationPassVersion = -1;
     private List<Component> creating = new();
@@ -275,6 +276,7 @@ public sealed class World
         stepHooks.Clear();
         afterFrameHooks.Clear();
         pendingCreate.Clear();
+        waiting.Clear();
         destroyNow.Clear();
         destroyLater.Clear();
         pendingComponentRemovals.Clear();
@@ -308,10 +310,22 @@ public sealed class World
 
     private void RunCreationSteps()
     {
-        if (pendingCreate.Count == 0) return;
-        // PERF: hidden scenery and closed panels wait here every frame; re-sorting them for nothing is costly.
-        if (creationPassVersion == livenessVersion) return;
+        // PERF: hidden scenery, closed panels and idle hit boxes wait in their own list and are only
+        // looked at again when something was activated, enabled or registered; only newcomers are sorted.
+        if (creationPassVersion != livenessVersion && waiting.Count > 0)
+        {
+            int kept = 0;
+            for (int i = 0; i < waiting.Count; i++)
+            {
+                var c = waiting[i];
+                if (c.Destroyed || c.Object.IsDestroyed) continue;
+                if (c.Enabled && c.Object.ActiveInHierarchy) pendingCreate.Add(c);
+                else waiting[kept++] = c;
+            }
+            waiting.RemoveRange(kept, waiting.Count - kept);
+        }
         creationPassVersion = livenessVersion;
+        if (pendingCreate.Count == 0) return;
         // Components registered by creation steps wait for the next frame.
         (creating, pendingCreate) = (pendingCreate, creating);
         creating.Sort(static (a, b) =>
@@ -325,7 +339,7 @@ public sealed class World
             if (c.Destroyed || c.Object.IsDestroyed) continue;
             if (!c.Enabled || !c.Object.ActiveInHierarchy)
             {
-                pendingCreate.Add(c);
+                waiting.Add(c);
                 continue;
             }
             c.Created = true;
@@ -336,6 +350,8 @@ public sealed class World
             if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.Add(c);
             if (c.IsLive) CallHook(c, static x => x.Activated());
         }
+        // A waiting component shown by a creation step of this pass is taken up next frame: the
+        // showing moved the version on.
         creating.Clear();
     }
 
