@@ -7,7 +7,7 @@ namespace Skybreak.Platform.Physics;
 /// A collision shape that follows its object. Solid colliders keep bodies apart; triggers only
 /// report contacts. It belongs to the body of its nearest ancestor that has one; without one it is static.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IOrderedMember
 {
     /// <summary>A trigger reports contacts and pushes nothing.</summary>
     public bool IsTrigger;
@@ -17,6 +17,7 @@ public abstract class Collider : Component
 
     // Physics-world state; reset on every spawned copy.
     internal bool Registered;
+    internal bool Listed;
     internal bool InBroadPhase;
     internal Rigidbody? Body;
     internal SceneObject? CachedParent;
@@ -47,6 +48,14 @@ public abstract class Collider : Component
             }
             return Object.GetComponentInParent<Rigidbody>();
         }
+    }
+
+    bool IOrderedMember.Registered => Registered;
+
+    bool IOrderedMember.Listed
+    {
+        get => Listed;
+        set => Listed = value;
     }
 
     /// <summary>World position of the shape's centre.</summary>
@@ -87,6 +96,7 @@ public abstract class Collider : Component
     protected internal override void Cloned(CloneMap map)
     {
         Registered = false;
+        Listed = false;
         InBroadPhase = false;
         Body = null;
         CachedParent = null;

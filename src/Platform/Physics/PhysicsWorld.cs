@@ -17,8 +17,8 @@ public sealed class PhysicsWorld
     private const float SweepMargin = 0.05f;
 
     private readonly World world;
-    private readonly List<Collider> colliders = new();
-    private readonly List<Rigidbody> bodies = new();
+    private readonly CreationOrderList<Collider> colliderList = new();
+    private readonly CreationOrderList<Rigidbody> bodyList = new();
     private readonly SweepAndPrune broadPhase = new();
     private readonly List<ColliderPair> candidates = new();
     private readonly List<ColliderPair> triggerCandidates = new();
@@ -40,7 +40,7 @@ public sealed class PhysicsWorld
     public LayerMatrix Layers { get; } = new();
 
     /// <summary>Colliders currently taking part (enabled, on active objects).</summary>
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliderList.Count;
 
     /// <summary>Trigger contacts currently tracked.</summary>
     public int ContactCount => contacts.Count;
@@ -57,7 +57,7 @@ public sealed class PhysicsWorld
     {
         if (c.Registered) return;
         c.Registered = true;
-        InsertBySequence(colliders, c);
+        colliderList.Add(c);
         broadPhase.Add(c);
         attachmentsDirty = true;
     }
@@ -66,7 +66,7 @@ public sealed class PhysicsWorld
     {
         if (!c.Registered) return;
         c.Registered = false;
-        RemoveBySequence(colliders, c);
+        colliderList.Removed();
         broadPhase.MarkRemoved();
         contacts.EndAllOf(c);
         attachmentsDirty = true;
@@ -76,7 +76,7 @@ public sealed class PhysicsWorld
     {
         if (body.Registered) return;
         body.Registered = true;
-        InsertBySequence(bodies, body);
+        bodyList.Add(body);
         attachmentsDirty = true;
     }
 
@@ -85,20 +85,22 @@ public sealed class PhysicsWorld
         if (!body.Registered) return;
         body.Registered = false;
         body.Dynamic = false;
-        RemoveBySequence(bodies, body);
+        bodyList.Removed();
         attachmentsDirty = true;
     }
 
     internal void Clear()
     {
+        var colliders = colliderList.Storage;
         for (int i = 0; i < colliders.Count; i++) colliders[i].Registered = false;
+        var bodies = bodyList.Storage;
         for (int i = 0; i < bodies.Count; i++)
         {
             bodies[i].Registered = false;
             bodies[i].Dynamic = false;
         }
-        colliders.Clear();
-        bodies.Clear();
+        colliderList.Clear();
+        bodyList.Clear();
         broadPhase.Clear();
         contacts.Clear();
         solver.Clear();
@@ -121,7 +123,7 @@ public sealed class PhysicsWorld
         Integrate(dt);
         broadPhase.FindPairs(candidates);
         Classify();
-        solver.Run(bodies, dt);
+        solver.Run(bodyList.Items, dt);
         WriteBack();
         FindTriggerContacts();
         contacts.Dispatch(stepNumber);
@@ -129,6 +131,8 @@ public sealed class PhysicsWorld
 
     private void RefreshAttachments()
     {
+        var colliders = colliderList.Items;
+        var bodies = bodyList.Items;
         if (!attachmentsDirty)
         {
             for (int i = 0; i < colliders.Count; i++)
@@ -160,6 +164,8 @@ public sealed class PhysicsWorld
 
     private void RefreshShapes()
     {
+        var colliders = colliderList.Items;
+        var bodies = bodyList.Items;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -195,6 +201,7 @@ public sealed class PhysicsWorld
 
     private void Integrate(float dt)
     {
+        var bodies = bodyList.Items;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -250,6 +257,7 @@ public sealed class PhysicsWorld
 
     private void WriteBack()
     {
+        var bodies = bodyList.Items;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -278,6 +286,7 @@ public sealed class PhysicsWorld
     /// <summary>Colliders whose shape overlaps the sphere, on layers in <paramref name="layerMask"/>, into <paramref name="results"/> (creation order).</summary>
     public void OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)
     {
+        var colliders = colliderList.Items;
         if (results is null) return;
         results.Clear();
         if (!TryProbe(center, radius, out var probe)) return;
@@ -291,6 +300,7 @@ public sealed class PhysicsWorld
     /// <summary>True when any collider on the masked layers overlaps the sphere.</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask)
     {
+        var colliders = colliderList.Items;
         if (!TryProbe(center, radius, out var probe)) return false;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -319,30 +329,4 @@ public sealed class PhysicsWorld
     // ---- Helpers ----
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
-    private static void InsertBySequence<T>(List<T> list, T item) where T : Component
-    {
-        int index = list.Count;
-        while (index > 0 && list[index - 1].Sequence > item.Sequence) index--;
-        list.Insert(index, item);
-    }
-
-    private static void RemoveBySequence<T>(List<T> list, T item) where T : Component
-    {
-        int lo = 0;
-        int hi = list.Count - 1;
-        while (lo <= hi)
-        {
-            int mid = (lo + hi) >> 1;
-            long s = list[mid].Sequence;
-            if (s == item.Sequence)
-            {
-                list.RemoveAt(mid);
-                return;
-            }
-            if (s < item.Sequence) lo = mid + 1;
-            else hi = mid - 1;
-        }
-        list.Remove(item);
-    }
 }

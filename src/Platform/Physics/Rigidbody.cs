@@ -4,7 +4,7 @@ using Skybreak.Platform.Scenes;
 namespace Skybreak.Platform.Physics;
 
 /// <summary>A physics body: moved by its velocity, gravity and forces unless kinematic.</summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IOrderedMember
 {
     /// <summary>Units per second.</summary>
     public Vector3 Velocity;
@@ -23,6 +23,7 @@ public sealed class Rigidbody : Component
 
     // Physics-world state; reset on every spawned copy.
     internal bool Registered;
+    internal bool Listed;
     internal List<Collider> Colliders = new();
     internal bool Dynamic;
     internal Vector3 Delta;
@@ -34,6 +35,14 @@ public sealed class Rigidbody : Component
     internal ConstantForce? Force;
 
     /// <summary>Mass used for pushes; a zero, negative or broken mass counts as 1.</summary>
+    bool IOrderedMember.Registered => Registered;
+
+    bool IOrderedMember.Listed
+    {
+        get => Listed;
+        set => Listed = value;
+    }
+
     internal float SafeMass => float.IsFinite(Mass) && Mass > 1e-4f ? Mass : 1f;
 
     protected internal override void Activated() => World.Physics.AddBody(this);
@@ -45,6 +54,7 @@ public sealed class Rigidbody : Component
     protected internal override void Cloned(CloneMap map)
     {
         Registered = false;
+        Listed = false;
         Dynamic = false;
         Force = null;
         Colliders = new List<Collider>();

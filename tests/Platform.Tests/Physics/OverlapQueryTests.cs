@@ -102,4 +102,33 @@ public class OverlapQueryTests
         Assert.False(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, ~0));
         Assert.False(f.World.Physics.CheckSphere(new Vector3(float.NaN, 0f, 0f), 0.1f, ~0));
     }
+
+    [Theory]
+    [InlineData("C off, A off, C on", "B,C,D,E")]
+    [InlineData("A off, A on, A off, A on", "A,B,C,D,E")]
+    [InlineData("E off, B off, E on, B on, D off", "A,B,C,E")]
+    [InlineData("A off, E off, A on", "A,B,C,D")]
+    public void Colliders_switched_off_and_on_come_back_in_creation_order(string switches, string expected)
+    {
+        var f = new PhysicsFixture();
+        var volumes = new Dictionary<string, SceneObject>();
+        foreach (var name in new[] { "A", "B", "C", "D", "E" }) volumes[name] = f.Volume(name, Vector3.Zero, withLog: false);
+        f.Steps(1);
+        // Several switches between two reads: a volume switched off and on again keeps its place.
+        foreach (var change in switches.Split(", "))
+        {
+            var parts = change.Split(' ');
+            volumes[parts[0]].SetActive(parts[1] == "on");
+        }
+        var results = new List<Collider>();
+        f.World.Physics.OverlapSphere(Vector3.Zero, 0.1f, ~0, results);
+        Assert.Equal(expected, string.Join(",", results.Select(c => c.Object.Name)));
+        Assert.Equal(results.Count, f.World.Physics.ColliderCount);
+        f.Steps(1);
+        foreach (var volume in volumes.Values) volume.SetActive(true);
+        f.Steps(1);
+        f.World.Physics.OverlapSphere(Vector3.Zero, 0.1f, ~0, results);
+        Assert.Equal("A,B,C,D,E", string.Join(",", results.Select(c => c.Object.Name)));
+        Assert.Equal(5, f.World.Physics.ColliderCount);
+    }
 }
