@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Physics;
 
@@ -32,6 +33,10 @@ internal sealed class SolidSolver
         Array.Clear(grouped);
     }
 
+    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
+    // runs it several times slower, and the steady stream of new code in a fight keeps
+    // postponing the switch to optimised code for a minute or more.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run(List<Rigidbody> bodies, float dt)
     {
         GroupObstacles(bodies);
@@ -79,6 +84,7 @@ internal sealed class SolidSolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Move(Rigidbody body, float dt)
     {
         var v = body.Velocity;
@@ -101,6 +107,7 @@ internal sealed class SolidSolver
         body.Velocity = v;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ResolveObstacles(Rigidbody body, ref Vector3 v)
     {
         int end = body.ObstacleStart + body.ObstacleCount;
