@@ -201,7 +201,13 @@ public sealed class World
     internal void OnTagChanged(SceneObject obj, string oldTag)
     {
         if (obj.IsDestroyed) return;
-        if (tagIndex.TryGetValue(oldTag, out var list)) list.Remove(obj);
+        // PERF: a fresh copy takes its template's tag right after it was added last to the untagged list,
+        // so the search runs from the end.
+        if (tagIndex.TryGetValue(oldTag, out var list))
+        {
+            int at = list.LastIndexOf(obj);
+            if (at >= 0) list.RemoveAt(at);
+        }
         IndexTag(obj, obj.Tag);
     }
 
@@ -440,6 +446,7 @@ public sealed class World
         if (objectsRemoved)
         {
             objects.RemoveAll(static o => o.IsDestroyed);
+            foreach (var list in tagIndex.Values) list.RemoveAll(static o => o.IsDestroyed);
             objectsRemoved = false;
             frameHooks.Compact();
             stepHooks.Compact();
@@ -460,7 +467,8 @@ public sealed class World
             c.Destroyed = true;
         }
         obj.IsDestroyed = true;
-        if (tagIndex.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
+        // PERF: the tag lists drop destroyed objects in one sweep at the end of the destructions;
+        // searches skip them until then, as they are no longer active.
         objectsRemoved = true;
         MarkHookListsDirty();
         var children = obj.ChildList;
