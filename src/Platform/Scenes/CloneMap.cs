@@ -3,8 +3,15 @@ namespace Skybreak.Platform.Scenes;
 /// <summary>Turns objects and components of a template into their counterparts in a spawned copy.</summary>
 public sealed class CloneMap
 {
-    internal Dictionary<SceneObject, SceneObject> Objects { get; } = new(ReferenceEqualityComparer.Instance);
-    internal Dictionary<Component, Component> Components { get; } = new(ReferenceEqualityComparer.Instance);
+    internal CloneMap(int objects)
+    {
+        // PERF: sized for the template up front, so a spawn does not grow the tables as it goes.
+        Objects = new Dictionary<SceneObject, SceneObject>(objects, ReferenceEqualityComparer.Instance);
+        Components = new Dictionary<Component, Component>(objects * 2, ReferenceEqualityComparer.Instance);
+    }
+
+    internal Dictionary<SceneObject, SceneObject> Objects { get; }
+    internal Dictionary<Component, Component> Components { get; }
 
     /// <summary>The copy of a template object, or the object itself when it lies outside the template.</summary>
     public SceneObject? Map(SceneObject? original) =>

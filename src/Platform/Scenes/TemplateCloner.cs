@@ -16,10 +16,11 @@ internal static class TemplateCloner
 
     public static SceneObject Clone(World world, SceneObject template)
     {
-        var map = new CloneMap();
-        var order = new List<(SceneObject Original, SceneObject Copy)>();
+        int size = CountObjects(template);
+        var map = new CloneMap(size);
+        var order = new List<(SceneObject Original, SceneObject Copy)>(size);
         var root = CopyTree(world, template, null, map, order);
-        var pairs = new List<(Component Original, Component Copy)>();
+        var pairs = new List<(Component Original, Component Copy)>(size * 2);
         foreach (var (original, _) in order)
         {
             var components = original.Components;
@@ -75,8 +76,18 @@ internal static class TemplateCloner
             var field = fields[i];
             var value = field.GetValue(copy);
             if (value is null) continue;
-            field.SetValue(copy, CopyValue(value, map));
+            var mapped = CopyValue(value, map);
+            // A reference leading out of the template stays as it is: nothing to write back.
+            if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
         }
+    }
+
+    private static int CountObjects(SceneObject root)
+    {
+        int n = 1;
+        var children = root.ChildList;
+        for (int i = 0; i < children.Count; i++) n += CountObjects(children[i]);
+        return n;
     }
 
     private static object? CopyValue(object value, CloneMap map)
