@@ -1,5 +1,4 @@
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Animation;
 
@@ -49,10 +48,6 @@ public sealed class AnimationSystem
         if (!updating) Compact();
     }
 
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update(float dt)
     {
         if (!(dt > 0f) || !float.IsFinite(dt)) return;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Animation;
 
@@ -9,10 +8,6 @@ public sealed partial class Animator
 {
     // ---- Pose ----
 
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ApplyPose()
     {
         var states = controller!.StateArray;
@@ -60,14 +55,12 @@ public sealed partial class Animator
         return Math.Min(time, clip.Length);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Quaternion SampleRotation(AnimatorState state, int joint, float t)
     {
         int k = state.RotationTrackOfJoint[joint];
         return k < 0 ? restRotations[joint] : restRotations[joint] * state.Clip!.RotationTracks[k].Sample(t);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 SamplePosition(AnimatorState state, int joint, float t)
     {
         int k = state.PositionTrackOfJoint[joint];

@@ -1,5 +1,4 @@
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Animation;
 
@@ -8,10 +7,6 @@ public sealed partial class Animator
 {
     // ---- Timeline: switched objects and timed calls ----
 
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunTimeline(AnimatorState state, float from, float to)
     {
         var clip = state.Clip;
@@ -39,7 +34,6 @@ public sealed partial class Animator
     }
 
     /// <summary>Runs keys in (from, to] (or [from, to] at a state's start); false once a call changed the state.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool FireRange(AnimatorState state, float from, float to, bool inclusive, int serial)
     {
         var clip = state.Clip!;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Animation;
 
@@ -172,10 +171,6 @@ public sealed partial class Animator : Component
 
     // ---- The frame ----
 
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float dt)
     {
         if (controller is null || current < 0) return;
@@ -210,7 +205,6 @@ public sealed partial class Animator : Component
         ApplyPose();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EvaluateTransitions()
     {
         var c = controller!;
@@ -236,7 +230,6 @@ public sealed partial class Animator : Component
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Holds(AnimatorTransition t)
     {
         if (t.HasExitTime && currentTime / controller!.StateArray[current].Length < t.ExitTime) return false;

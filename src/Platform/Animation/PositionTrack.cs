@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Animation;
 
@@ -31,10 +30,6 @@ public sealed class PositionTrack
 
     public string Joint { get; }
 
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 Sample(float t)
     {
         if (times.Length == 1) return values[0];
@@ -47,7 +42,6 @@ public sealed class PositionTrack
         return h00 * values[i] + h10 * Tangent(i) * span + h01 * values[i + 1] + h11 * Tangent(i + 1) * span;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 Tangent(int i)
     {
         int last = times.Length - 1;

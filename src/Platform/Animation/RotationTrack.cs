@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Animation;
 
@@ -41,10 +40,6 @@ public sealed class RotationTrack
     public int KeyCount => loop && times.Length > 1 ? times.Length - 1 : times.Length;
 
     /// <summary>The rotation at clip time <paramref name="t"/> (seconds within one pass).</summary>
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Quaternion Sample(float t)
     {
         if (times.Length == 1) return ToQuaternion(values[0]);
@@ -62,7 +57,6 @@ public sealed class RotationTrack
     }
 
     /// <summary>Catmull-Rom slope at key <paramref name="i"/>, in units per second; flat at the ends of one-shot tracks.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector4 Tangent(int i, Vector4 reference)
     {
         int last = times.Length - 1;
@@ -79,7 +73,6 @@ public sealed class RotationTrack
         return (KeyframeMath.Align(next, reference) - KeyframeMath.Align(prev, reference)) / dt;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Quaternion ToQuaternion(Vector4 v)
     {
         float len = v.Length();

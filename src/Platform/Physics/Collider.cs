@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Physics;
 
@@ -77,10 +76,6 @@ public abstract class Collider : Component, IOrderedMember
     }
 
     /// <summary>Brings the cached world shape up to date; cheap when nothing it depends on changed.</summary>
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshShape(bool force)
     {
         long version = ChainVersion();

@@ -1,5 +1,4 @@
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Physics;
 
@@ -21,10 +20,6 @@ internal sealed class ContactTracker
     public int Count => pairs.Count;
 
     /// <summary>Records that the pair overlaps in this step; <paramref name="a"/> is the earlier-created collider.</summary>
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Touch(Collider a, Collider b, long step)
     {
         var key = (a.Sequence, b.Sequence);
@@ -46,7 +41,6 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Sends begin or lasting for every pair seen in this step and end for every pair that was not.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Dispatch(long step)
     {
         if (unsorted) SortPairs();
@@ -86,7 +80,6 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Sends the owed end events and recycles ended records.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Flush()
     {
         bool any = false;

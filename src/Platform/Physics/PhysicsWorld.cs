@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Physics;
 
@@ -113,10 +112,6 @@ public sealed class PhysicsWorld
 
     // ---- The step ----
 
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         stepNumber++;
@@ -134,7 +129,6 @@ public sealed class PhysicsWorld
         contacts.Dispatch(stepNumber);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RefreshAttachments()
     {
         var colliders = colliderList.Items;
@@ -168,7 +162,6 @@ public sealed class PhysicsWorld
         attachmentsDirty = false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RefreshShapes()
     {
         var colliders = colliderList.Items;
@@ -206,7 +199,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Integrate(float dt)
     {
         var bodies = bodyList.Items;
@@ -234,7 +226,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Classify()
     {
         solver.Clear();
@@ -264,7 +255,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteBack()
     {
         var bodies = bodyList.Items;
@@ -282,7 +272,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindTriggerContacts()
     {
         for (int i = 0; i < triggerCandidates.Count; i++)
@@ -295,7 +284,6 @@ public sealed class PhysicsWorld
     // ---- Queries ----
 
     /// <summary>Colliders whose shape overlaps the sphere, on layers in <paramref name="layerMask"/>, into <paramref name="results"/> (creation order).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)
     {
         var colliders = colliderList.Items;
@@ -310,7 +298,6 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>True when any collider on the masked layers overlaps the sphere.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CheckSphere(Vector3 center, float radius, int layerMask)
     {
         var colliders = colliderList.Items;

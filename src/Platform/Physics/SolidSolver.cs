@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Physics;
 
@@ -33,10 +32,6 @@ internal sealed class SolidSolver
         Array.Clear(grouped);
     }
 
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run(List<Rigidbody> bodies, float dt)
     {
         GroupObstacles(bodies);
@@ -84,7 +79,6 @@ internal sealed class SolidSolver
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Move(Rigidbody body, float dt)
     {
         var v = body.Velocity;
@@ -107,7 +101,6 @@ internal sealed class SolidSolver
         body.Velocity = v;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ResolveObstacles(Rigidbody body, ref Vector3 v)
     {
         int end = body.ObstacleStart + body.ObstacleCount;

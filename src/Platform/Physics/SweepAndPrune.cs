@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Skybreak.Platform.Physics;
 
 /// <summary>
@@ -43,10 +41,6 @@ internal sealed class SweepAndPrune
     }
 
     /// <summary>Every pair of valid colliders whose swept bounds overlap, not both static, into <paramref name="pairs"/>.</summary>
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FindPairs(List<ColliderPair> pairs)
     {
         pairs.Clear();
@@ -94,7 +88,6 @@ internal sealed class SweepAndPrune
         for (int b = 0; b < bands; b++) Sweep(b, bandStart[b], bandStart[b + 1], z0, scale, bands, pairs);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sweep(int band, int from, int to, float z0, float scale, int bands, List<ColliderPair> pairs)
     {
         int openCount = 0;
@@ -122,7 +115,6 @@ internal sealed class SweepAndPrune
 
     private static int Band(float z, float z0, float scale, int bands) => Math.Clamp((int)((z - z0) * scale), 0, bands - 1);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Load()
     {
         for (int i = 0; i < count; i++)
@@ -154,7 +146,6 @@ internal sealed class SweepAndPrune
         hasRemovals = false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sort()
     {
         for (int i = 1; i < count; i++)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Rendering;
 
@@ -93,10 +92,6 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Advances the particles by <paramref name="dt"/> seconds and emits what is owed.</summary>
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Scenes;
 
@@ -127,10 +126,6 @@ public sealed class Transform
     /// <summary>Bumped by every change of this transform (not of its parents); physics skips rebuilding unchanged shapes.</summary>
     internal int Version { get; private set; }
 
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void MarkDirty()
     {
         Version++;
@@ -141,7 +136,6 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
     {
         if (!dirty) return;

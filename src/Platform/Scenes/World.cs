@@ -4,7 +4,6 @@ using Skybreak.Platform.Physics;
 using Skybreak.Platform.Services;
 using Skybreak.Platform.Timing;
 using Skybreak.Platform.UI;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Scenes;
 
@@ -296,10 +295,6 @@ public sealed class World
     // ---- The frame ----
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
@@ -319,7 +314,6 @@ public sealed class World
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunCreationSteps()
     {
         // PERF: hidden scenery, closed panels and idle hit boxes wait in their own list and are only
@@ -367,7 +361,6 @@ public sealed class World
         creating.Clear();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunPhysics()
     {
         if (Time.TimeScale <= 0f) return;
@@ -397,7 +390,6 @@ public sealed class World
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunHooks(HookList list, HookKinds kind)
     {
         for (int i = 0; i < list.Count; i++)
@@ -420,7 +412,6 @@ public sealed class World
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunDestructions()
     {
         double now = Time.Now + 1e-6;

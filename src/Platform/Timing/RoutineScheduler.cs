@@ -1,6 +1,5 @@
 using System.Collections;
 using Skybreak.Platform.Scenes;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.Timing;
 
@@ -53,10 +52,6 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes every routine whose wait is over. Runs once per frame.</summary>
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RunDue()
     {
         long frame = world.Time.FrameCount;
@@ -82,7 +77,6 @@ public sealed class RoutineScheduler
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Resume(Routine routine)
     {
         if (routine.IsDone) return;
@@ -110,7 +104,6 @@ public sealed class RoutineScheduler
         Advance(routine);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Advance(Routine routine)
     {
         object? yielded;

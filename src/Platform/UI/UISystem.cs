@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
-using System.Runtime.CompilerServices;
 
 namespace Skybreak.Platform.UI;
 
@@ -79,10 +78,6 @@ public sealed class UISystem
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>Every live graphic in drawing order, back to front, into <paramref name="results"/> (cleared first).</summary>
-    // PERF: per-frame work is compiled fully optimised at once; the quick first JIT tier
-    // runs it several times slower, and the steady stream of new code in a fight keeps
-    // postponing the switch to optimised code for a minute or more.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CollectGraphics(List<UIGraphic> results)
     {
         results.Clear();
@@ -101,7 +96,6 @@ public sealed class UISystem
     }
 
     /// <summary>Runs once per frame, after creation steps and before physics and per-frame hooks.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Dispatch()
     {
         worldPointers.Clear();
@@ -279,7 +273,6 @@ public sealed class UISystem
         return null;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Collect(SceneObject obj, List<UIGraphic> results)
     {
         if (!obj.ActiveInHierarchy) return;
