@@ -7,6 +7,9 @@ public sealed class RotationTrack
 {
     private readonly float[] times;
     private readonly Vector4[] values;
+    // PERF: the slope at each key, worked out once; the keys are stored hemisphere-aligned with their
+    // neighbours, so the slope a sample asks for is always the one against the key itself.
+    private readonly Vector4[] tangents;
     private readonly bool loop;
     private readonly float length;
 
@@ -32,6 +35,11 @@ public sealed class RotationTrack
             times[n] = keyTimes[0] + length;
             values[n] = KeyframeMath.Align(values[0], values[n - 1]);
         }
+        tangents = new Vector4[times.Length];
+        if (times.Length > 1)
+        {
+            for (int i = 0; i < tangents.Length; i++) tangents[i] = Tangent(i, values[i]);
+        }
     }
 
     /// <summary>Name (or path) of the joint the track turns.</summary>
@@ -49,9 +57,9 @@ public sealed class RotationTrack
         float span = t1 - t0;
         float s = span > 1e-6f ? (t - t0) / span : 1f;
         var p0 = values[i];
-        var p1 = KeyframeMath.Align(values[i + 1], p0);
-        var m0 = Tangent(i, p0) * span;
-        var m1 = Tangent(i + 1, p1) * span;
+        var p1 = values[i + 1];
+        var m0 = tangents[i] * span;
+        var m1 = tangents[i + 1] * span;
         KeyframeMath.HermiteWeights(s, out float h00, out float h10, out float h01, out float h11);
         return ToQuaternion(h00 * p0 + h10 * m0 + h01 * p1 + h11 * m1);
     }
