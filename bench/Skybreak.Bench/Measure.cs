@@ -5,7 +5,7 @@ namespace Skybreak.Bench;
 /// <summary>Times a loop on this thread and counts what it allocates.</summary>
 public static class Measure
 {
-    public static BenchResult Run(string name, string unit, long count, Action<long> body, int warmup = 200)
+    public static BenchResult Run(string name, string unit, long count, Action<long> body, int warmup = 3000)
     {
         for (int i = 0; i < warmup; i++) body(i);
         GC.Collect();

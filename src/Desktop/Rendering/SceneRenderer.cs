@@ -257,6 +257,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var d = clearDraws[i];
             Rlgl.SetBlendMode(d.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            // Changing the blend mode flushes the library's batch, which leaves no shader bound.
+            Rlgl.EnableShader(unlit.Id);
             Submit(d, hull: false, cull: false);
         }
         Rlgl.DisableVertexArray();

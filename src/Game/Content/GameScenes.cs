@@ -14,6 +14,7 @@ public static class GameScenes
         registry.Add("Empty", static _ => { });
         registry.Add(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
         registry.Add(Scenes.ShowroomScene.Name, Scenes.ShowroomScene.Build);
+        registry.Add(Appearance.WardrobeScene.Name, Appearance.WardrobeScene.Build);
         registry.Add(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
         registry.Add(Menus.StageListScene.Name, Menus.StageListScene.Build);
         registry.Add(Menus.FighterSelectScene.Name, w => Menus.FighterSelectScene.Build(w, Menus.MenuRoster.Templates()));

@@ -44,9 +44,10 @@ internal sealed class ContactTracker
     public void Dispatch(long step)
     {
         if (unsorted) SortPairs();
-        // Handlers may switch colliders off (pairs turn Ending) but never add pairs while we walk.
+        // Handlers may switch colliders off (pairs turn Ending) but never add pairs while we walk;
+        // a scene replaced from a handler empties the list, which ends the walk.
         int count = pairs.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < pairs.Count; i++)
         {
             var pair = pairs[i];
             if (pair.State != ContactState.Active) continue;

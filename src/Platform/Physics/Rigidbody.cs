@@ -32,7 +32,6 @@ public sealed class Rigidbody : Component
     internal int ObstacleCount;
     internal bool Pushed;
     internal ConstantForce? Force;
-    internal int Index;
 
     /// <summary>Mass used for pushes; a zero, negative or broken mass counts as 1.</summary>
     internal float SafeMass => float.IsFinite(Mass) && Mass > 1e-4f ? Mass : 1f;

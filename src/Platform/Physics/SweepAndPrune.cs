@@ -1,8 +1,9 @@
 namespace Skybreak.Platform.Physics;
 
 /// <summary>
-/// Broad phase: colliders sorted along X by the low edge of their swept bounds; a sweep keeps the
-/// intervals still open and tests only those against each new one.
+/// Broad phase: colliders sorted along X by the low edge of their swept bounds, dealt into bands
+/// along Z; in each band a sweep keeps the intervals still open and tests only those against each
+/// new one. A pair that shares several bands is reported by one of them only.
 /// </summary>
 internal sealed class SweepAndPrune
 {
@@ -12,7 +13,14 @@ internal sealed class SweepAndPrune
     private Entry[] entries = new Entry[64];
     private int count;
     private int[] open = new int[64];
+    private int[] slots = new int[128];
+    private readonly int[] bandStart = new int[MaxBands + 1];
+    private readonly int[] bandFill = new int[MaxBands];
     private bool hasRemovals;
+
+    /// <summary>Most bands along Z, and how many colliders a band should hold on average.</summary>
+    private const int MaxBands = 16;
+    private const int PerBand = 20;
 
     public void Add(Collider c)
     {
@@ -39,12 +47,54 @@ internal sealed class SweepAndPrune
         if (hasRemovals) Compact();
         Load();
         Sort();
-        if (open.Length < count) open = new int[entries.Length];
-        int openCount = 0;
-        for (int i = 0; i < count; i++)
+        int valid = 0;
+        float z0 = float.MaxValue;
+        float z1 = float.MinValue;
+        while (valid < count && entries[valid].Valid)
+        {
+            z0 = MathF.Min(z0, entries[valid].MinZ);
+            z1 = MathF.Max(z1, entries[valid].MaxZ);
+            valid++;
+        }
+        if (valid == 0) return;
+
+        // PERF: bands along Z keep the open intervals of a sweep to the colliders nearby, where a
+        // single sweep along X would carry every collider in the same X range across the arena.
+        int bands = Math.Clamp(valid / PerBand, 1, MaxBands);
+        float scale = z1 > z0 ? bands / (z1 - z0) : 0f;
+        Array.Clear(bandStart);
+        int total = 0;
+        for (int i = 0; i < valid; i++)
         {
             ref var e = ref entries[i];
-            if (!e.Valid) break; // invalid shapes sort last
+            e.BandLo = Band(e.MinZ, z0, scale, bands);
+            e.BandHi = Band(e.MaxZ, z0, scale, bands);
+            for (int b = e.BandLo; b <= e.BandHi; b++) bandStart[b + 1]++;
+            total += e.BandHi - e.BandLo + 1;
+        }
+        for (int b = 0; b < bands; b++)
+        {
+            bandStart[b + 1] += bandStart[b];
+            bandFill[b] = bandStart[b];
+        }
+        if (slots.Length < total) slots = new int[Math.Max(total, slots.Length * 2)];
+        // Dealt in sorted order, so each band's slice is sorted along X too.
+        for (int i = 0; i < valid; i++)
+        {
+            ref var e = ref entries[i];
+            for (int b = e.BandLo; b <= e.BandHi; b++) slots[bandFill[b]++] = i;
+        }
+        if (open.Length < count) open = new int[entries.Length];
+        for (int b = 0; b < bands; b++) Sweep(b, bandStart[b], bandStart[b + 1], z0, scale, bands, pairs);
+    }
+
+    private void Sweep(int band, int from, int to, float z0, float scale, int bands, List<ColliderPair> pairs)
+    {
+        int openCount = 0;
+        for (int s = from; s < to; s++)
+        {
+            int i = slots[s];
+            ref var e = ref entries[i];
             int kept = 0;
             for (int k = 0; k < openCount; k++)
             {
@@ -54,12 +104,16 @@ internal sealed class SweepAndPrune
                 open[kept++] = index;
                 if (o.Static && e.Static) continue;
                 if (o.MinY > e.MaxY || o.MaxY < e.MinY || o.MinZ > e.MaxZ || o.MaxZ < e.MinZ) continue;
+                // Both lie in every band from the higher of their low edges on: that band reports them.
+                if ((o.BandLo > e.BandLo ? o.BandLo : e.BandLo) != band) continue;
                 pairs.Add(o.Sequence < e.Sequence ? new ColliderPair(o.Collider, e.Collider) : new ColliderPair(e.Collider, o.Collider));
             }
             openCount = kept;
             open[openCount++] = i;
         }
     }
+
+    private static int Band(float z, float z0, float scale, int bands) => Math.Clamp((int)((z - z0) * scale), 0, bands - 1);
 
     private void Load()
     {
@@ -126,6 +180,8 @@ internal sealed class SweepAndPrune
         public float MaxZ;
         public long Sequence;
         public Collider Collider;
+        public int BandLo;
+        public int BandHi;
         public bool Static;
         public bool Valid;
     }

@@ -27,8 +27,15 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The canvas's own frame: origin bottom left, unit scale, the scaled canvas size.</summary>
-    internal UIFrame RootFrame => new(Vector2.Zero, Vector2.One, Scaling.Size, Vector2.Zero);
+    /// <summary>The canvas's own frame: pivot in its centre (so children's local positions are measured from the middle of the screen), unit scale.</summary>
+    internal UIFrame RootFrame
+    {
+        get
+        {
+            var size = Scaling.Size;
+            return new UIFrame(size * 0.5f, Vector2.One, size, new Vector2(0.5f, 0.5f));
+        }
+    }
 
     protected internal override void Activated() => World.UI.Register(this);
 

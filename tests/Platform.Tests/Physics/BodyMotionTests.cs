@@ -28,6 +28,26 @@ public class BodyMotionTests
                 crate.Add<BoxCollider>(b => b.Size = new Vector3(1f, 2f, 1f));
                 return crate;
             }, 100, new Vector3(2f, 1f, 1f), Vector3.Zero, 1e-3f),
+        new("a box body turned about Y still rests on its face", f =>
+            {
+                f.Floor();
+                var crate = f.World.CreateObject("Crate");
+                crate.Transform.Position = new Vector3(-3f, 2f, 0f);
+                crate.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+                crate.Add<Rigidbody>();
+                crate.Add<BoxCollider>(b => b.Size = new Vector3(2f, 1f, 1f));
+                return crate;
+            }, 100, new Vector3(-3f, 0.5f, 0f), Vector3.Zero, 1e-3f),
+        new("a sphere body rests on a floor tilted about Y", f =>
+            {
+                var floor = f.Floor();
+                floor.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
+                var ball = f.World.CreateObject("Ball");
+                ball.Transform.Position = new Vector3(1f, 3f, 1f);
+                ball.Add<Rigidbody>();
+                ball.Add<SphereCollider>(s => s.Radius = 0.25f);
+                return ball;
+            }, 100, new Vector3(1f, 0.25f, 1f), Vector3.Zero, 1e-3f),
         new("constant force alone, gravity off", f =>
             {
                 var body = f.Fighter("F", new Vector3(0f, 10f, 0f), gravity: false);

@@ -288,6 +288,35 @@ public class TriggerContactTests
         Assert.Equal(new[] { "Begin Fighter<-V0", "Begin Fighter<-V1", "Begin Fighter<-V2", "Begin Fighter<-V3" }, fighterLines);
     }
 
+    [Theory]
+    [InlineData(1, 40, 8f)]
+    [InlineData(2, 300, 30f)]
+    public void The_broad_phase_finds_exactly_the_pairs_a_brute_force_search_finds(int seed, int count, float half)
+    {
+        var f = new PhysicsFixture();
+        var random = new Random(seed);
+        var volumes = new List<(SceneObject Obj, BeginCounter Counter)>();
+        for (int i = 0; i < count; i++)
+        {
+            var v = f.World.CreateObject("V" + i);
+            v.Transform.Position = new Vector3((random.NextSingle() * 2f - 1f) * half, random.NextSingle() * 4f, (random.NextSingle() * 2f - 1f) * half);
+            v.Add<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 0.3f + random.NextSingle() * 2.5f; });
+            v.Add<Rigidbody>(r => r.IsKinematic = true);
+            volumes.Add((v, v.Add<BeginCounter>()));
+        }
+        f.Steps(1);
+        var found = new List<Collider>();
+        int pairs = 0;
+        foreach (var (obj, counter) in volumes)
+        {
+            var sphere = obj.GetComponent<SphereCollider>()!;
+            f.World.Physics.OverlapSphere(obj.Transform.Position, sphere.Radius, ~0, found);
+            Assert.Equal(found.Count - 1, counter.Count);
+            pairs += counter.Count;
+        }
+        Assert.True(pairs > count / 2, $"only {pairs / 2} pairs");
+    }
+
     [Fact]
     public void The_same_scene_and_inputs_give_the_same_contacts_in_the_same_order()
     {
@@ -316,6 +345,13 @@ public class TriggerContactTests
         f.World.Physics.Layers.Set(1, 2, false);
         f.Steps(150);
         return f.Log;
+    }
+
+    private sealed class BeginCounter : Component
+    {
+        public int Count;
+
+        protected override void ContactBegin(Collider other) => Count++;
     }
 
     /// <summary>Keeps the other colliders it hears about, and their tags at the time.</summary>

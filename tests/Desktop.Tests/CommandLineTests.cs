@@ -1,0 +1,84 @@
+namespace Skybreak.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_is_read_in_either_spelling()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--scene", "Arena", "--seed=-7", "--data-dir", "/tmp/x y", "--no-ads", "--frames=120", "--screenshot", "shot.png"],
+            out var o, out var error));
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions
+        {
+            Scene = "Arena", Seed = -7, DataDir = "/tmp/x y", NoAds = true, Frames = 120, Screenshot = "shot.png",
+        }, o);
+    }
+
+    [Fact]
+    public void No_arguments_leave_every_option_unset()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.Equal(new LaunchOptions(), o);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_recognised(string flag)
+    {
+        Assert.True(CommandLine.TryParse([flag], out var o, out _));
+        Assert.True(o!.Help);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fly" }, "unknown option '--fly'")]
+    [InlineData(new[] { "scene" }, "unknown option 'scene'")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--scene", "--frames", "3" }, "--scene needs a value")]
+    [InlineData(new[] { "--scene=" }, "--scene needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number of at least 1, not 'ten'")]
+    [InlineData(new[] { "--frames", "1.5" }, "not '1.5'")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number, not '99999999999'")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--no-ads=yes" }, "--no-ads takes no value")]
+    [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a value")]
+    public void Bad_input_gives_one_clear_line(string[] args, string expected)
+    {
+        Assert.False(CommandLine.TryParse(args, out var o, out var error));
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.StartsWith("skybreak: ", error);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Bad_flags_exit_with_code_2_before_any_window()
+    {
+        var saved = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--frames", "-1"]));
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+        Assert.Equal("skybreak: --frames needs a whole number of at least 1, not '-1'", captured.ToString().Trim());
+    }
+
+    [Fact]
+    public void An_unknown_scene_falls_back_to_the_default_with_a_message()
+    {
+        var registry = Program.CreateRegistry(new LaunchOptions());
+        var scene = Program.ChooseScene(new LaunchOptions { Scene = "Nowhere" }, registry, out var warning);
+        Assert.True(registry.Contains(scene));
+        Assert.Contains("no scene named 'Nowhere'", warning);
+        Assert.Equal(scene, Program.ChooseScene(new LaunchOptions(), registry, out var none));
+        Assert.Null(none);
+    }
+}

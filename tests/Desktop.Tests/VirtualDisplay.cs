@@ -1,0 +1,81 @@
+using System.Diagnostics;
+
+namespace Skybreak.Desktop.Tests;
+
+/// <summary>
+/// An X display for the window smoke test: the one in DISPLAY, or a virtual one started on a free
+/// display number (and stopped again) when DISPLAY is unset and Xvfb is installed.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? server;
+
+    private VirtualDisplay(string name, Process? server)
+    {
+        Name = name;
+        this.server = server;
+    }
+
+    public string Name { get; }
+
+    public static string? XvfbPath()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, "Xvfb");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Why no display can be had here, or null when one can.</summary>
+    public static string? Unavailable()
+    {
+        if (!OperatingSystem.IsLinux()) return "the window smoke test runs on Linux under an X display";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return XvfbPath() is null ? "no X display and no Xvfb to start one" : null;
+    }
+
+    public static VirtualDisplay Open()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing)) return new VirtualDisplay(existing, null);
+        var xvfb = XvfbPath() ?? throw new InvalidOperationException("Xvfb is not installed");
+        for (int n = 90 + Environment.ProcessId % 50; n < 250; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+            var process = Process.Start(info)!;
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !process.HasExited)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualDisplay($":{n}", process);
+                Thread.Sleep(50);
+            }
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+        }
+        throw new InvalidOperationException("could not start Xvfb on any display number");
+    }
+
+    public void Dispose()
+    {
+        if (server is null) return;
+        try
+        {
+            if (!server.HasExited)
+            {
+                server.Kill();
+                server.WaitForExit(5000);
+            }
+        }
+        finally
+        {
+            server.Dispose();
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+
+namespace Skybreak.Desktop.Tests;
+
+public class WindowSmokeTests
+{
+    [WindowSmokeFact]
+    public void The_game_opens_its_window_runs_the_showroom_and_saves_a_picture()
+    {
+        using var display = VirtualDisplay.Open();
+        var dir = Directory.CreateTempSubdirectory("skybreak-smoke-");
+        try
+        {
+            string shot = Path.Combine(dir.FullName, "shot.png");
+            var (code, output) = RunGame(display.Name, ["--scene", "Showroom", "--frames", "120", "--screenshot", shot, "--data-dir", dir.FullName]);
+            Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+            Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "settings.db")));
+
+            var (width, height, rgba) = PngReader.Read(File.ReadAllBytes(shot));
+            Assert.Equal((1280, 720), (width, height));
+            var colors = new HashSet<int>();
+            for (int i = 0; i < rgba.Length; i += 4 * 7) colors.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+            Assert.True(colors.Count > 200, $"the picture is nearly one flat colour ({colors.Count} colours)");
+            // Sky above, floor below: the top rows are bluer than the bottom rows.
+            Assert.True(Blue(rgba, width, 5) > Blue(rgba, width, height - 5), "no sky over the floor");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [WindowSmokeFact]
+    public void Without_a_display_the_game_says_so_and_exits_without_a_crash()
+    {
+        var (code, output) = RunGame("", ["--frames", "1"]);
+        Assert.Equal(1, code);
+        Assert.Contains("no display", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    private static double Blue(byte[] rgba, int width, int row)
+    {
+        double sum = 0;
+        for (int x = 0; x < width; x++)
+        {
+            int i = (row * width + x) * 4;
+            sum += rgba[i + 2] - (rgba[i] + rgba[i + 1]) / 2.0;
+        }
+        return sum / width;
+    }
+
+    private static (int Code, string Output) RunGame(string display, string[] args)
+    {
+        string dll = FindGame();
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = Path.GetDirectoryName(dll)!,
+        };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stdout.Result + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The built game: the desktop project's own output for this configuration, else the copy beside the tests.</summary>
+    private static string FindGame()
+    {
+        var baseDir = new DirectoryInfo(AppContext.BaseDirectory);
+        string framework = baseDir.Name;
+        string configuration = baseDir.Parent?.Name ?? "Debug";
+        for (var d = baseDir; d is not null; d = d.Parent)
+        {
+            if (!File.Exists(Path.Combine(d.FullName, "Skybreak.slnx"))) continue;
+            var own = Path.Combine(d.FullName, "src", "Desktop", "bin", configuration, framework, "Skybreak.dll");
+            if (File.Exists(own)) return own;
+            break;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "Skybreak.dll");
+    }
+}
