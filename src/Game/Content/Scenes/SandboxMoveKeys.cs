@@ -15,8 +15,9 @@ public sealed class SandboxMoveKeys : Component
 {
     private SandboxKeys? keys;
 
-    /// <summary>Index of the string, special and ultimate shown; written into the player's loadout.</summary>
+    /// <summary>Index of the melee string shown; written into the player's loadout.</summary>
     public int combo;
+    /// <summary>Count of loadout-key presses; wrapped, it picks the special and the ultimate shown.</summary>
     public int move;
 
     protected override void Create() => keys = GetComponent<SandboxKeys>();
