@@ -37,7 +37,7 @@ public static class HouseAdverts
         new(IconShape.Diamond, IconShape.Cross),        // a boss crest
         new(IconShape.Cross, IconShape.Circle),         // crossed blades
         new(IconShape.RoundedSquare, IconShape.Cross),  // a shield held together
-        new(IconShape.Circle, IconShape.Diamond),       // a new face
+        new(IconShape.Square, IconShape.Diamond),       // a blank tile to paint
         new(IconShape.Star, IconShape.Circle),          // a rising star
     ];
 

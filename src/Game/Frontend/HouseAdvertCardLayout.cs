@@ -57,9 +57,9 @@ public static class HouseAdvertCardLayout
         var panel = Image(world, frame, "Panel", Vector2.Zero, PanelSize, data.Background);
         float top = PanelSize.Y * 0.5f, left = -PanelSize.X * 0.5f;
         Image(world, panel, "TopBar", new Vector2(0f, top - 5f), new Vector2(PanelSize.X, 10f), data.Accent);
-        // A soft band behind the emblem keeps the dark panel from looking flat.
-        Image(world, panel, "Glow", new Vector2(0f, 120f), new Vector2(PanelSize.X, 230f),
-            Color.Lerp(data.Background, data.Accent, 0.12f));
+        // A deeper band behind the emblem, like the screen of a video, keeps the panel from looking flat.
+        Image(world, panel, "Screen", new Vector2(0f, top - 10f - 125f), new Vector2(PanelSize.X, 250f),
+            Color.Lerp(data.Background, Color.Black, 0.35f));
 
         string badgeText = showing.TestMode ? "TEST AD" : "AD";
         float badgeWidth = showing.TestMode ? 132f : 64f;
@@ -71,7 +71,7 @@ public static class HouseAdvertCardLayout
             new Vector2(-left - 24f - 150f, top - 44f), new Vector2(300f, 34f), 20f, HintColor.WithAlpha(0.9f),
             TextAlign.Right);
 
-        Emblem(world, panel, icon, new Vector2(0f, 120f), data);
+        Emblem(world, panel, icon, new Vector2(0f, top - 10f - 125f), data);
 
         Label(world, panel, "Title", data.Title, new Vector2(0f, -22f), new Vector2(TitleWidth, 76f),
             CardText.FitSize(data.Title, TitleWidth, TitleSize, 34f), data.TextColor);
@@ -112,7 +112,9 @@ public static class HouseAdvertCardLayout
         group.Add<UIRect>(r => r.Place(Middle, Middle, at, new Vector2(220f)));
         Picture(world, group, "Halo", IconShape.Circle, Vector2.Zero, 220f, data.Accent.WithAlpha(0.16f));
         Picture(world, group, "Ring", IconShape.Ring, Vector2.Zero, 196f, data.Accent);
-        Picture(world, group, "Shape", icon.Main, Vector2.Zero, 112f, data.Accent);
+        // Square shapes reach further into the corners: keep them inside the ring.
+        float main = icon.Main is IconShape.Square or IconShape.RoundedSquare ? 84f : 112f;
+        Picture(world, group, "Shape", icon.Main, Vector2.Zero, main, data.Accent);
         Picture(world, group, "Spot", IconShape.Circle, new Vector2(62f, 62f), 62f, data.Background);
         Picture(world, group, "Detail", icon.Detail, new Vector2(62f, 62f), 44f, data.TextColor);
     }
