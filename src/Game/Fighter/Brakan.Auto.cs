@@ -34,6 +34,9 @@ public sealed partial class Brakan
     private long pendingOrder;
     private Routine? pump;
 
+    /// <summary>Length of the current computer charge, seconds.</summary>
+    internal float ChargeLength => hho;
+
     /// <summary>Searches and decisions waiting to run.</summary>
     internal int PendingCount => pending?.Count ?? 0;
 
