@@ -36,7 +36,8 @@ public static class HouseAdvertCardLayout
         root.Add<Canvas>(c =>
         {
             c.ReferenceSize = sceneCanvas.ReferenceSize;
-            c.ScaleMode = sceneCanvas.ScaleMode;
+            // Always the whole window, even over a letterboxed scene: no touch may slip past at the edges.
+            c.ScaleMode = CanvasScaleMode.Expand;
             c.SortOrder = Math.Max(SortOrder, sceneCanvas.SortOrder + 1);
             c.Modal = true;
         });

@@ -29,8 +29,12 @@ internal sealed class HouseAdvertCardFixture
     /// <summary>Runs inside the frame when the button beneath is clicked.</summary>
     public Action? OnBeneath;
 
-    public HouseAdvertCardFixture(string scene = Menu, bool testMode = false)
+    private readonly CanvasScaleMode sceneScale;
+
+    public HouseAdvertCardFixture(string scene = Menu, bool testMode = false,
+        CanvasScaleMode sceneScale = CanvasScaleMode.Expand)
     {
+        this.sceneScale = sceneScale;
         var registry = new SceneRegistry()
             .Add(Menu, w => BuildScene(w, withCanvas: true, testMode))
             .Add(Bare, w => BuildScene(w, withCanvas: false, testMode));
@@ -116,7 +120,7 @@ internal sealed class HouseAdvertCardFixture
         if (withCanvas)
         {
             var canvas = w.CreateObject("Canvas");
-            canvas.Add<Canvas>();
+            canvas.Add<Canvas>(c => c.ScaleMode = sceneScale);
             canvas.Add<UIRect>(r => r.Stretch());
             // Covers the whole screen, so any touch or confirm key that leaks past the card lands here.
             var under = w.CreateObject("Beneath", canvas);

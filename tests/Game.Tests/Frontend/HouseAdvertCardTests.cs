@@ -100,15 +100,19 @@ public class HouseAdvertCardTests
         Assert.Equal(0, game.ClicksBeneath);
     }
 
-    [Fact]
-    public void TouchesBeneathTheCardReachNeitherTheUiNorTheWorld()
+    [Theory]
+    [InlineData(1280, 720, CanvasScaleMode.Expand)]
+    [InlineData(1920, 720, CanvasScaleMode.Letterbox)]
+    [InlineData(1024, 768, CanvasScaleMode.Expand)]
+    public void TouchesBeneathTheCardReachNeitherTheUiNorTheWorld(int width, int height, CanvasScaleMode sceneScale)
     {
-        var game = new HouseAdvertCardFixture();
+        var game = new HouseAdvertCardFixture(sceneScale: sceneScale);
+        ((HeadlessApplication)game.Host.Services.Application).SetResolution(width, height, false);
         game.Reward.ShowRewardedAd();
         game.Step(1);
 
-        // A corner of the screen, outside the panel: the dim layer takes it.
-        game.TapAt(new System.Numerics.Vector2(20f, 20f));
+        // A corner of the window, outside the panel (and in the bar of a letterboxed scene): the dim layer takes it.
+        game.TapAt(new System.Numerics.Vector2(5f, 5f));
 
         Assert.Equal(0, game.ClicksBeneath);
         Assert.Empty(game.Host.World.UI.WorldPointers);
