@@ -9,5 +9,6 @@ public static class BenchScenarios
         new("runtime100", RuntimeScenario.Run),
         new("physics300", PhysicsScenario.Run),
         new("anim60", AnimScenario.Run),
+        new("brawl12", BrawlScenario.Run),
     ];
 }
