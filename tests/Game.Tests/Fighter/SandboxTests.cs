@@ -127,6 +127,8 @@ public class SandboxTests
         Assert.Equal(0.5f, player.MauIm!.Transform.LocalScale.X, 0.01f);
         var dummyBar = dummy.Object.FindChild("Bars/health")!;
         Assert.Equal(0.25f, dummyBar.Transform.LocalScale.X, 0.01f);
+        // The HUD panel holds the player's own bars; the floating ones still follow.
+        Assert.Equal(0.5f, player.Object.FindChild("Bars/health")!.Transform.LocalScale.X, 0.01f);
     }
 
     private static Brakan Rival(HeadlessHost host) => host.World.FindWithTag("ene")!.GetComponent<Brakan>()!;
