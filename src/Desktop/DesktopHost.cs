@@ -89,7 +89,6 @@ internal sealed class DesktopHost : IDisposable
             ran++;
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             Draw(world);
             if (lastFrame && screenshot is not null) SaveScreenshot(screenshot);
             Raylib.EndDrawing();

@@ -24,17 +24,27 @@ internal static class FrameBench
         Raylib.SetTargetFPS(0);
         var times = new List<double>(Measured + Warmup);
         long allocatedBefore = 0;
+        TimeSpan cpuBefore = TimeSpan.Zero;
         int frame = 0;
         int meshes = CountRenderers(world);
         host.Run(world, Warmup + Measured, null, () =>
         {
-            if (++frame == Warmup) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (++frame == Warmup)
+            {
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            }
         }, t => times.Add(t));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Measured;
         double median = Median(times, Warmup);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"renderer: rigs {rigs} renderers {meshes} draw_calls {host.Scene.DrawCalls} median_ms {median * 1000:F3} alloc_bytes_per_frame {allocated / (double)Measured:F0}"));
-        if (floor) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"floor: rigs {rigs} renderers {meshes} median_ms {RunFloor(world) * 1000:F3}"));
+            $"renderer: rigs {rigs} renderers {meshes} draw_calls {host.Scene.DrawCalls} median_ms {median * 1000:F3} cpu_ms_per_frame {cpu:F3} alloc_bytes_per_frame {allocated / (double)Measured:F0}"));
+        if (floor)
+        {
+            var (floorMedian, floorCpu) = RunFloor(world);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"floor: rigs {rigs} renderers {meshes} median_ms {floorMedian * 1000:F3} cpu_ms_per_frame {floorCpu:F3}"));
+        }
         return 0;
     }
 
@@ -50,7 +60,7 @@ internal static class FrameBench
     }
 
     /// <summary>Draws every mesh of the scene once per frame with the library's own mesh call and a lit-free material.</summary>
-    private static unsafe double RunFloor(World world)
+    private static unsafe (double Median, double CpuMs) RunFloor(World world)
     {
         var camera = Camera.FindMain(world)!;
         var uploaded = new Dictionary<Skybreak.Platform.Rendering.Mesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
@@ -73,8 +83,10 @@ internal static class FrameBench
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var proj = Rendering.GlSpace.ToGl(Rendering.GlSpace.Projection(camera.FieldOfView, w / (float)h, camera.Near, camera.Far));
         var view = Rendering.GlSpace.ToGl(Rendering.GlSpace.View(camera.Transform.Position, camera.Transform.Rotation));
+        var cpuBefore = TimeSpan.Zero;
         for (int f = 0; f < Warmup + Measured && !Raylib.WindowShouldClose(); f++)
         {
+            if (f == Warmup) cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             double start = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
@@ -95,7 +107,8 @@ internal static class FrameBench
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalSeconds - start);
         }
-        return Median(times, Warmup);
+        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Measured;
+        return (Median(times, Warmup), cpu);
     }
 
     private static unsafe Raylib_cs.Mesh ToRaylibMesh(Skybreak.Platform.Rendering.Mesh source)

@@ -21,6 +21,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     public Mesh Source { get; }
+
+    /// <summary>Renderer frame on which the mesh was last drawn.</summary>
+    public long LastUsed { get; set; }
     public int Version { get; private set; }
     public int IndexCount { get; private set; }
     public uint Vao => vao;

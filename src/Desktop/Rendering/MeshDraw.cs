@@ -10,6 +10,9 @@ internal struct MeshDraw
     public int Count;
     public BlendMode Blend;
 
+    /// <summary>Instances of the range get an ink outline.</summary>
+    public bool Outline;
+
     /// <summary>Distance from the camera, for back-to-front order of see-through draws.</summary>
     public float Depth;
 }

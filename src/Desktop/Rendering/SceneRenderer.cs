@@ -19,7 +19,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<GpuMesh> usedThisFrame = new();
-    private readonly Dictionary<GpuMesh, List<InstanceData>> opaque = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GpuMesh, MeshBucket> opaque = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshDraw> opaqueDraws = new();
     private readonly List<MeshDraw> clearDraws = new();
     private readonly List<(InstanceData Data, MeshDraw Draw)> clearItems = new();
@@ -28,7 +28,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshShader unlit;
     private readonly EffectPass effects;
     private readonly SceneLighting defaultLighting = new();
+
+    // Portraits are lit from over the viewer's shoulder, whatever the scene's light does.
+    private readonly SceneLighting portraitLighting = new() { KeyDirection = new Vector3(0.45f, -0.55f, -1f) };
     private readonly List<MeshRenderer> shadowCasters = new();
+    private readonly List<Mesh> stale = new();
+    private long frame;
+    private const int EvictAfterFrames = 300;
     private static readonly Comparison<MeshDraw> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public SceneRenderer()
@@ -45,6 +51,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
+        frame++;
+        if (frame % EvictAfterFrames == 0) EvictStale();
         var lighting = world.FindFirst<SceneLighting>() ?? defaultLighting;
         var camera = Camera.FindMain(world);
         if (camera is null)
@@ -102,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
-        if (toon.IsValid) DrawOpaque(defaultLighting, viewProj, cameraOffset);
+        if (toon.IsValid) DrawOpaque(portraitLighting, viewProj, cameraOffset);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -123,7 +131,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void BeginGather()
     {
-        foreach (var list in opaque.Values) list.Clear();
+        foreach (var bucket in opaque.Values) bucket.Clear();
         usedThisFrame.Clear();
         clearItems.Clear();
         shadowCasters.Clear();
@@ -155,11 +163,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < usedThisFrame.Count; i++)
         {
             var gpu = usedThisFrame[i];
-            var list = opaque[gpu];
-            if (list.Count == 0) continue;
-            int first = instances.Count;
-            for (int k = 0; k < list.Count; k++) instances.Add(list[k]);
-            opaqueDraws.Add(new MeshDraw { Mesh = gpu, First = first, Count = list.Count, Blend = BlendMode.Opaque });
+            var bucket = opaque[gpu];
+            AddRange(gpu, bucket.Outlined, outline: true);
+            AddRange(gpu, bucket.Plain, outline: false);
         }
         clearDraws.Clear();
         for (int i = 0; i < clearItems.Count; i++)
@@ -170,6 +176,14 @@ internal sealed class SceneRenderer : IDisposable
             clearDraws.Add(draw);
         }
         clearDraws.Sort(FarFirst);
+    }
+
+    private void AddRange(GpuMesh gpu, List<InstanceData> list, bool outline)
+    {
+        if (list.Count == 0) return;
+        int first = instances.Count;
+        for (int k = 0; k < list.Count; k++) instances.Add(list[k]);
+        opaqueDraws.Add(new MeshDraw { Mesh = gpu, First = first, Count = list.Count, Blend = BlendMode.Opaque, Outline = outline });
     }
 
     private void Collect(MeshRenderer r, Mesh mesh, Vector3 cameraPos, Matrix4x4 model)
@@ -199,13 +213,30 @@ internal sealed class SceneRenderer : IDisposable
 
     private void AddOpaque(GpuMesh gpu, in InstanceData data)
     {
-        if (!opaque.TryGetValue(gpu, out var list))
+        if (!opaque.TryGetValue(gpu, out var bucket))
         {
-            list = new List<InstanceData>();
-            opaque[gpu] = list;
+            bucket = new MeshBucket();
+            opaque[gpu] = bucket;
         }
-        if (list.Count == 0) usedThisFrame.Add(gpu);
-        list.Add(data);
+        if (bucket.IsEmpty) usedThisFrame.Add(gpu);
+        (data.Emission.W > 0f ? bucket.Outlined : bucket.Plain).Add(data);
+    }
+
+    /// <summary>Frees meshes no renderer has drawn for a while (those of scenes left behind).</summary>
+    private void EvictStale()
+    {
+        stale.Clear();
+        foreach (var (mesh, gpu) in meshes)
+        {
+            if (frame - gpu.LastUsed > EvictAfterFrames) stale.Add(mesh);
+        }
+        foreach (var mesh in stale)
+        {
+            var gpu = meshes[mesh];
+            opaque.Remove(gpu);
+            gpu.Dispose();
+            meshes.Remove(mesh);
+        }
     }
 
     private GpuMesh MeshFor(Mesh mesh)
@@ -219,6 +250,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             gpu.Refresh();
         }
+        gpu.LastUsed = frame;
         return gpu;
     }
 
@@ -235,11 +267,15 @@ internal sealed class SceneRenderer : IDisposable
         MeshShader.Set(toon.Ink, Rgb(lighting.InkColor));
         MeshShader.Set(toon.Outline, 0f);
         for (int i = 0; i < opaqueDraws.Count; i++) Submit(opaqueDraws[i], hull: false);
-        // PERF: the ink hull reuses the same instance ranges: one more call per mesh, not per body.
+        // PERF: the ink hull reuses the outlined instance ranges: one more call per mesh, not per body,
+        // and none for bodies without ink (the floor), whose huge hull would only cost fill.
         MeshShader.Set(toon.Outline, Math.Max(0f, lighting.InkWidth));
         if (lighting.InkWidth > 0f)
         {
-            for (int i = 0; i < opaqueDraws.Count; i++) Submit(opaqueDraws[i], hull: true);
+            for (int i = 0; i < opaqueDraws.Count; i++)
+            {
+                if (opaqueDraws[i].Outline) Submit(opaqueDraws[i], hull: true);
+            }
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();

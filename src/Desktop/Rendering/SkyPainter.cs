@@ -13,9 +13,25 @@ internal static class SkyPainter
         var top = SceneRenderer.ToRaylib(lighting.SkyTop);
         var mid = SceneRenderer.ToRaylib(lighting.SkyHorizon);
         var bottom = SceneRenderer.ToRaylib(lighting.SkyBottom);
+        // PERF: a clear is far cheaper than a shaded full-screen quad in software GL, and the floor
+        // covers most of what lies below the horizon: paint the gradient only above it.
+        // Below the horizon the sky is haze: mostly the horizon colour, a little of the ground colour.
+        Raylib.ClearBackground(Lerp(mid, bottom, 0.2f));
         int h = (int)Math.Clamp(horizon, -height, 2f * height);
-        if (h > 0) Raylib.DrawRectangleGradientV(0, Math.Min(0, h - height * 3 / 2), width, h - Math.Min(0, h - height * 3 / 2), top, mid);
-        if (h < height) Raylib.DrawRectangleGradientV(0, h, width, Math.Max(1, height - h + height / 2), mid, bottom);
+        if (h > 0)
+        {
+            // The gradient spans a screen and a half above the horizon, so tilting keeps its look.
+            int start = h - height * 3 / 2;
+            int from = Math.Max(0, start);
+            var fromColor = Lerp(top, mid, (from - start) / (float)(h - start));
+            Raylib.DrawRectangleGradientV(0, from, width, h - from, fromColor, mid);
+        }
+    }
+
+    private static Raylib_cs.Color Lerp(Raylib_cs.Color a, Raylib_cs.Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Raylib_cs.Color((byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)255);
     }
 
     /// <summary>Screen y of the horizon: where a far point straight ahead, level with the camera, lands.</summary>

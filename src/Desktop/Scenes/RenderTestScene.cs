@@ -84,7 +84,12 @@ internal static class RenderTestScene
             r.Material = new Material("glow", new Color(0.6f, 0.3f, 1f, 0.55f), BlendMode.Additive) { Emission = new Color(0.3f, 0.1f, 0.5f) };
         });
         _ = light;
-        if (withOverlay) ShowroomOverlay.Build(world, director.NextState, director.PreviousState, director.ToggleLook, () => director.Caption);
+        if (withOverlay)
+        {
+            var subjects = new List<SceneObject>();
+            foreach (var f in poses) subjects.Add(f.Object);
+            ShowroomOverlay.Build(world, director.NextState, director.PreviousState, director.ToggleLook, () => director.Caption, subjects);
+        }
         return director;
     }
 }

@@ -15,7 +15,8 @@ internal static class ShowroomOverlay
     public static readonly Picture ButtonPicture = Picture.Icon("button", IconShape.RoundedSquare, 64);
     public static readonly Picture PanelPicture = Picture.Icon("panel", IconShape.RoundedSquare, 32);
 
-    public static Canvas Build(World world, Action next, Action previous, Action toggle, Func<string> caption)
+    public static Canvas Build(World world, Action next, Action previous, Action toggle, Func<string> caption,
+        IReadOnlyList<SceneObject>? portraits = null)
     {
         var root = world.CreateObject("Overlay");
         var canvas = root.Add<Canvas>();
@@ -34,7 +35,28 @@ internal static class ShowroomOverlay
         var legend = world.UI.Bindings.Legend(InputOperations.Previous, InputOperations.Next, InputOperations.Toggle) + "\nF11 / Alt+Enter: full screen";
         var legendLabel = Label(legendPanel, "Legend", legend, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, 19f, TextAlign.TopLeft);
         legendLabel.Object.GetComponent<UIRect>()!.Stretch(14f);
+        if (portraits is not null) PortraitStrip(root, portraits);
         return canvas;
+    }
+
+    /// <summary>A column of portraits down the left edge, each rendered once into a texture.</summary>
+    private static void PortraitStrip(SceneObject root, IReadOnlyList<SceneObject> subjects)
+    {
+        var world = root.World!;
+        for (int i = 0; i < subjects.Count && i < 4; i++)
+        {
+            var frame = world.CreateObject("Portrait" + i, root);
+            frame.Add<UIRect>().Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -80f - i * 112f), new Vector2(104f, 104f));
+            frame.Add<UIImage>(img => { img.Picture = PanelPicture; img.Color = new Color(0.95f, 0.85f, 0.4f); img.RaycastTarget = false; });
+            var face = world.CreateObject("Face", frame);
+            face.Add<UIRect>().Stretch(4f);
+            var subject = subjects[i];
+            face.Add<UIImage>(img =>
+            {
+                img.Picture = Picture.Portrait("portrait " + subject.Name, subject, new Vector3(0f, 1.75f, 1.9f), new Vector3(0f, 1.62f, 0f));
+                img.RaycastTarget = false;
+            });
+        }
     }
 
     private static UILabel Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, float fontSize, TextAlign align)

@@ -103,7 +103,7 @@ public class FighterInArenaTests
         var host = Sandbox();
         var player = Player(host);
         var stats = player.GetComponent<ChiSo>()!;
-        Tap(host, Key.Z);
+        Tap(host, Key.Q);
         Assert.True(stats.die);
         Assert.False(stats.bida);
         host.RunSeconds(0.3f);

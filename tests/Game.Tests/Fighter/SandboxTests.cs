@@ -77,7 +77,7 @@ public class SandboxTests
 
         Tap(host, Key.G);
         Assert.NotNull(host.World.FindByName("DebugSwing"));
-        Tap(host, Key.Z);
+        Tap(host, Key.Q);
         Assert.NotNull(host.World.FindWithTag("kik"));
 
         bool lockBefore = player.see;
@@ -104,8 +104,9 @@ public class SandboxTests
         var host = Sandbox();
         foreach (var key in new[]
                  {
-                     Key.V, Key.J, Key.K, Key.K, Key.L, Key.R, Key.F, Key.Tab, Key.B, Key.G, Key.Z, Key.H, Key.I, Key.O,
-                     Key.P, Key.M, Key.Digit9, Key.Digit0, Key.Y, Key.F1, Key.F1, Key.C, Key.T, Key.X,
+                     Key.V, Key.J, Key.K, Key.K, Key.L, Key.R, Key.F, Key.Tab, Key.B, Key.G, Key.Q, Key.H, Key.Z, Key.U,
+                     Key.I, Key.O, Key.M, Key.Digit9, Key.Digit0, Key.Digit1, Key.N, Key.Y, Key.F1, Key.F1, Key.C,
+                     Key.T, Key.X, Key.Space,
                  })
         {
             Tap(host, key);
@@ -170,7 +171,8 @@ public class SandboxTests
 
         // 9 ki before paying: the second ultimate plays, for its own length.
         player.GetComponent<ChiSo>()!.Mana = 9.5f;
-        Tap(host, Key.P);
+        host.Run(1);
+        Tap(host, Key.O);
         Assert.True(player.sk3);
         Assert.Equal(loadout.ultimate2, player.Chil!.GetComponent<Skybreak.Platform.Animation.Animator>()!.GetFloat("chonS3"));
         Assert.Equal(loadout.ultimateT[loadout.ultimate2], player.k3);

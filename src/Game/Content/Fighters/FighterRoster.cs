@@ -15,6 +15,7 @@ public static class FighterRoster
         JumpH = 9f,
         Health = 20f,
         PoweredUp = true,
+        WithLoadout = true,
         Dress = new FighterLook { Hair = 1, HairColour = 2, Armour = 1, Skin = 1 },
         Look = RigPresets.Standard with
         {
@@ -34,6 +35,7 @@ public static class FighterRoster
         Health = 24f,
         KnockBack = 4.5f,
         PoweredUp = true,
+        WithLoadout = true,
         Combo = 2,
         Special = 1,
         Special2 = 3,

@@ -92,7 +92,7 @@ public static class FighterTemplates
             s.ManaMax = t.KiMax;
             s.spi = t.Name;
         });
-        AddLoadout(root, model, t);
+        if (t.WithLoadout) AddLoadout(root, model, t);
         if (t.Dress is { } look) Wardrobe.Dress(root, model, t.Look, look);
         return root;
     }
@@ -121,14 +121,10 @@ public static class FighterTemplates
             s.PlaCon = model;
             s.isKoPla = !t.SavedLoadout;
             s.kiIcon = KiStyles.Swatches();
-            s.comboIcon = MoveTable.ComboNamesCopy();
+            MoveLoadoutData.Fill(s);
             s.combo = MoveTable.Wrap(t.Combo, MoveTable.ComboCount);
-            s.specialIcon = MoveTable.SpecialNamesCopy();
-            s.specialKinematic = MoveTable.SpecialKinematicCopy();
             s.special = MoveTable.Wrap(t.Special, MoveTable.SpecialCount);
             s.special2 = MoveTable.Wrap(t.Special2, MoveTable.SpecialCount);
-            s.ultimateIcon = MoveTable.UltimateNamesCopy();
-            s.ultimateT = MoveTable.UltimateTCopy();
             s.ultimate = MoveTable.Wrap(t.Ultimate, MoveTable.UltimateCount);
             s.ultimate2 = MoveTable.Wrap(t.Ultimate2, MoveTable.UltimateCount);
             s.ultimateOv = MoveTable.Wrap(t.UltimateOv, MoveTable.UltimateCount);

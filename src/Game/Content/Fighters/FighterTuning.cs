@@ -45,17 +45,20 @@ public sealed record FighterTuning
     /// <summary>Has a powered-up form, entered by charging at full ki.</summary>
     public bool PoweredUp { get; init; }
 
+    /// <summary>Gives the template its attack loadout over the move catalogue; builders that add their own leave it off.</summary>
+    public bool WithLoadout { get; init; }
+
     /// <summary>Starting melee string, special and ultimate.</summary>
     public int Combo { get; init; }
     public int Special { get; init; }
     /// <summary>Special that plays from 8 ki.</summary>
-    public int Special2 { get; init; } = 1;
+    public int Special2 { get; init; }
     public int Ultimate { get; init; }
     /// <summary>Ultimate that plays from 9 ki.</summary>
-    public int Ultimate2 { get; init; } = 1;
+    public int Ultimate2 { get; init; }
     /// <summary>Ultimates of the powered-up form, below and from 9 ki.</summary>
-    public int UltimateOv { get; init; } = 2;
-    public int UltimateOv2 { get; init; } = 3;
+    public int UltimateOv { get; init; }
+    public int UltimateOv2 { get; init; }
 
     /// <summary>Loads the player's saved loadout at creation instead of keeping the choices above.</summary>
     public bool SavedLoadout { get; init; }

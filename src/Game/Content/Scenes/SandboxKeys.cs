@@ -36,13 +36,11 @@ public sealed class SandboxKeys : Component
     /// <summary>Speed of the ball before it locks on, units per second.</summary>
     public float windUpSpeed = 4f;
 
-    private InputBindings keys = SandboxBindings.CreateExtras();
+    private InputBindings keys = SandboxBindings.Create();
     private SkillCustom? shownLoadout;
-    private bool shownAuto;
-    private int shownVersion = -1;
-    private int version;
+    private (int, int, int, int, int, int, int, bool) shown;
 
-    protected override void Create() => keys = SandboxBindings.CreateExtras();
+    protected override void Create() => keys = SandboxBindings.Create();
 
     protected override void Frame()
     {
@@ -58,7 +56,7 @@ public sealed class SandboxKeys : Component
         {
             if (keys.WentDown(SandboxBindings.NextSpecial, input)) NextSpecial(loadout);
             if (keys.WentDown(SandboxBindings.NextUltimate, input)) NextUltimate(loadout);
-            if (keys.WentDown(SandboxBindings.NextCombo, input)) NextCombo(loadout);
+            if (keys.WentDown(SandboxBindings.NextKi, input)) NextKi(loadout);
         }
         if (keys.WentDown(SandboxBindings.AutoToggle, input)) ToggleAuto();
         if (keys.WentDown(SandboxBindings.Ball, input)) ThrowBall();
@@ -75,7 +73,6 @@ public sealed class SandboxKeys : Component
         s.ApplySepcial(next);
         s.ApplySepcial2((next + 1) % n);
         player!.gan2 = next < MoveTable.SpecialCount && MoveTable.SpecialCloseRange[next];
-        version++;
     }
 
     /// <summary>The next ultimate; the 9-ki one and the powered-up pair follow it in order.</summary>
@@ -88,14 +85,11 @@ public sealed class SandboxKeys : Component
         s.ultimateOv = (next + 2) % n;
         s.ultimateOv2 = (next + 3) % n;
         player!.gan3 = next < MoveTable.UltimateCount && MoveTable.UltimateCloseRange[next];
-        version++;
     }
 
-    private void NextCombo(SkillCustom s)
+    private void NextKi(SkillCustom s)
     {
-        s.ApplyCombo((s.combo + 1) % Math.Max(1, s.comboIcon.Length));
         if (s.kiIcon.Length > 0) s.ApplyKi((s.ki + 1) % s.kiIcon.Length);
-        version++;
     }
 
     private void ToggleAuto()
@@ -113,16 +107,16 @@ public sealed class SandboxKeys : Component
     {
         if (!info.Exists() || s is null) return;
         bool auto = player!.isAuto;
-        if (ReferenceEquals(s, shownLoadout) && version == shownVersion && auto == shownAuto) return;
+        var now = (s.combo, s.special, s.special2, s.ultimate, s.ultimate2, s.ultimateOv, s.ultimateOv2, auto);
+        if (ReferenceEquals(s, shownLoadout) && now == shown) return;
         shownLoadout = s;
-        shownVersion = version;
-        shownAuto = auto;
+        shown = now;
         info.Text =
             $"String: {Name(s.comboIcon, s.combo)}   Special: {Name(s.specialIcon, s.special)} / {Name(s.specialIcon, s.special2)} (8 ki)\n" +
             $"Ultimate: {Name(s.ultimateIcon, s.ultimate)} / {Name(s.ultimateIcon, s.ultimate2)} (9 ki)   " +
             $"powered: {Name(s.ultimateIcon, s.ultimateOv)} / {Name(s.ultimateIcon, s.ultimateOv2)}\n" +
-            $"M / 9 / 0: next special / ultimate / string   F1: {(auto ? "take back control" : "computer plays")}   " +
-            "Y heal   B G Z rival debug";
+            $"1 string  N move  M / 9 pairs  0 ki style  F1 {(auto ? "take back control" : "computer plays")}  " +
+            "Y heal  B G Q rival debug";
     }
 
     private static string Name(string[] names, int index) => (uint)index < (uint)names.Length ? names[index] : "-";

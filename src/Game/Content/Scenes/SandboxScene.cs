@@ -14,9 +14,10 @@ namespace Skybreak.Game.Content.Scenes;
 
 /// <summary>
 /// A practice duel: the player's fighter against one computer-controlled rival, with the fight camera,
-/// the control panel and HUD. The fight keys play (V or J strike, I, O, P the energy attacks, hold H to
-/// charge); M, 9 and 0 cycle the loadout; F1 hands the player's fighter to the computer and back; the
-/// rival's debug throws sit on B, G and Z. "SandboxAuto" starts with both fighters under computer control.
+/// the control panel and HUD. The fight keys play (V or J strike, U, I, O the energy attacks, hold H or
+/// Z to charge); 1 and N walk through the strings and moves, M and 9 the special and ultimate pairs, 0
+/// the ki styles; F1 hands the player's fighter to the computer and back; the rival's debug throws sit
+/// on B, G and Q. "SandboxAuto" starts with both fighters under computer control.
 /// </summary>
 public static class SandboxScene
 {
@@ -46,8 +47,6 @@ public static class SandboxScene
 
         FightCameraRig.Spawn(world);
         var panel = Controll.Spawn(world, player.Object);
-        var keys = panel.GetComponent<DKkeys>();
-        if (keys is not null) keys.bindings = SandboxBindings.Create();
         if (autoDuel) panel.Object.SetActive(false);
 
         var info = InfoLabel(world);
@@ -62,7 +61,7 @@ public static class SandboxScene
             k.blast = Blast.Build();
             k.panel = panel;
             k.info = info;
-        });
+        }).Object.Add<SandboxMoveKeys>();
     }
 
     internal static Brakan Spawn(World world, SceneObject template, Vector3 at, string side, string opponents, bool auto)
