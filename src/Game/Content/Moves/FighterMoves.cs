@@ -29,23 +29,12 @@ public static class FighterMoves
     {
         var holders = AttachObjects(model, brakan.Object);
 
+        int special = MoveTable.Wrap(choice.Special, MoveTable.SpecialCount);
+        int ultimate = MoveTable.Wrap(choice.Ultimate, MoveTable.UltimateCount);
         brakan.ski2k1 = holders.Special.Body;
         brakan.ski2k2 = holders.Special.Hand;
         brakan.ski3k1 = holders.Ultimate.Body;
         brakan.ski3k2 = holders.Ultimate.Hand;
-        ApplyLoadout(brakan, choice);
-        SetSkillLayers(brakan, brakan.laySkil);
-    }
-
-    /// <summary>
-    /// Sets the controller fields that follow from the chosen special and ultimate: the durations
-    /// <c>k1</c>-<c>k3</c>, the pinning flags <c>s1</c>-<c>s3</c>, the close-range flags and the ki costs.
-    /// Templates that start with another loadout than the one they were attached with call this again.
-    /// </summary>
-    public static void ApplyLoadout(Brakan brakan, MoveLoadout choice)
-    {
-        int special = MoveTable.Wrap(choice.Special, MoveTable.SpecialCount);
-        int ultimate = MoveTable.Wrap(choice.Ultimate, MoveTable.UltimateCount);
         brakan.k1 = MoveTable.Skill1Time;
         brakan.k2 = MoveTable.SpecialTime;
         brakan.k3 = MoveTable.UltimateT[ultimate];
@@ -58,6 +47,7 @@ public static class FighterMoves
         brakan.max1 = MoveTable.Skill1Cost;
         brakan.max2 = MoveTable.SpecialCost;
         brakan.max3 = MoveTable.UltimateCost;
+        SetSkillLayers(brakan, brakan.laySkil);
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public static class RosterTable
 {
     private static readonly string[] Lines =
     [
-        // name              body   h      bulk   head  hair       hair col   skin       outfit    trousers  armour         weapon  speed jump  hp   str   costs   ki         moves           TR  boss bounty
+        // name              body   h      bulk   head  hair       hair col   skin       outfit    trousers  armour         weapon  speed jump  hp   str   costs   ki         moves           TR  boss gold
         "Kestra Vane       | std  | 1.80 | 1.00 | 1.2 | spikes   | ink      | honey    | #e0642c | #27345c | sash         | -     | 6.5 | 9.0 | 20 | 0.6 | 1/3/6 | sunburst | 0/0/1/0/1/2/3 | y | n | 300",
         "Oskar Thule       | brute| 2.10 | 1.40 | 1.0 | topknot  | ink      | sand     | #3f6e3a | #2b2b2b | trainingvest | staff | 5.2 | 8.0 | 26 | 0.7 | 2/4/8 | azure    | 1/2/0/1/0/3/2 | n | n | 300",
         "Mirelle Sand      | slim | 1.60 | 0.80 | 1.3 | ponytail | ember    | porcelain| #1f9e8a | #f2f2f2 | wrapbelt     | -     | 7.4 | 10.0| 17 | 0.5 | 1/3/7 | crimson  | 2/1/3/0/2/2/0 | n | n | 300",
@@ -157,6 +157,9 @@ public static class RosterTable
             pick[i] = (int)moves[i];
             if (pick[i] != moves[i] || (uint)pick[i] >= (uint)counts[i]) throw new FormatException($"moves '{c[18]}': {moves[i]} is not a move of the catalogue");
         }
+        var moveSet = new RosterMoves(Named(c[17], KiStyles.All, k => k.Name, "ki style"),
+            pick[0], pick[1], pick[2], pick[3], pick[4], pick[5], pick[6]);
+        bool powered = YesNo(c[19]);
         return new RosterEntry
         {
             Name = name,
@@ -174,11 +177,21 @@ public static class RosterTable
                 KnockBack = 5f / bulk,
                 BodyRadius = 0.3f + 0.1f * bulk,
                 Look = shape,
+                PoweredUp = powered,
+                // The template starts on its own moves, so attack durations and reach match their clips.
+                WithLoadout = true,
+                Combo = moveSet.Combo,
+                Special = moveSet.Special,
+                Special2 = moveSet.Special2,
+                Ultimate = moveSet.Ultimate,
+                Ultimate2 = moveSet.Ultimate2,
+                UltimateOv = moveSet.UltimateOv,
+                UltimateOv2 = moveSet.UltimateOv2,
+                Dress = look,
             },
             Costs = energy,
-            Moves = new RosterMoves(Named(c[17], KiStyles.All, k => k.Name, "ki style"),
-                pick[0], pick[1], pick[2], pick[3], pick[4], pick[5], pick[6]),
-            TR = YesNo(c[19]),
+            Moves = moveSet,
+            TR = powered,
             IsBoss = YesNo(c[20]),
             Bounty = I(c[21]),
         };

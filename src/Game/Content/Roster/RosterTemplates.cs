@@ -1,4 +1,3 @@
-using Skybreak.Game.Content.Appearance;
 using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Custom;
@@ -9,9 +8,10 @@ namespace Skybreak.Game.Content.Roster;
 
 /// <summary>
 /// Turns roster entries into fighter templates: the fighter's body, controller and stats, its model
-/// dressed by the wardrobe (hair, armour, skin, weapon, ki auras, powered-up look), its tuning,
-/// its ki costs and its own attack loadout. Every template is computer-controlled, carries the tag "pla" and looks for "pla", and sits on the layers that meet
-/// everybody: battle mode keeps these, and the side modes re-tag both sides when the controls arrive.
+/// dressed by the wardrobe (hair, armour, skin, weapon, ki auras, powered-up look), its tuning, its
+/// ki costs and its own attack loadout. Every template is computer-controlled, carries the tag "pla"
+/// and looks for "pla", and sits on the layers that meet everybody: battle mode keeps these, and the
+/// side modes re-tag both sides when the controls arrive.
 /// </summary>
 public static class RosterTemplates
 {
@@ -41,39 +41,25 @@ public static class RosterTemplates
 
         controller.isAuto = true;
         controller.isBoss = entry.IsBoss;
-        controller.TR = entry.TR;
         controller.doiThu = TemplateTag;
         controller.laySkil = Layers.Default;
         FighterMoves.SetSkillLayers(controller, Layers.Default);
 
-        // Durations, pinning and reach come from the chosen moves, so every attack ends with its clip.
-        var moves = entry.Moves;
-        FighterMoves.ApplyLoadout(controller, new MoveLoadout(moves.Combo, moves.Special, moves.Ultimate));
+        // Durations, pinning and reach follow the template's own moves (set while it was built);
+        // only the costs are the fighter's own.
         controller.max1 = entry.Costs.Max1;
         controller.max2 = entry.Costs.Max2;
         controller.max3 = entry.Costs.Max3;
 
         // Roster fighters fight with their own loadout, never the player's saved one.
-        var loadout = root.GetComponent<SkillCustom>() ?? root.Add<SkillCustom>();
-        loadout.PlaCon = model;
+        var loadout = root.GetComponent<SkillCustom>()!;
         loadout.isKoPla = true;
-        MoveLoadoutData.Fill(loadout);
-        loadout.kiIcon = KiStyles.Swatches();
-        loadout.ki = moves.Ki;
-        loadout.combo = moves.Combo;
-        loadout.special = moves.Special;
-        loadout.special2 = moves.Special2;
-        loadout.ultimate = moves.Ultimate;
-        loadout.ultimate2 = moves.Ultimate2;
-        loadout.ultimateOv = moves.UltimateOv;
-        loadout.ultimateOv2 = moves.UltimateOv2;
-
-        if (root.GetComponent<CharCustom>() is null) Wardrobe.Dress(root, model, entry.Body, entry.Look);
+        loadout.ki = entry.Moves.Ki;
         // A template loadout is not applied at creation (only the combo is), so the template shows its
         // own ki style and starts on its own special and ultimate variants.
-        loadout.ApplyKi(moves.Ki);
-        loadout.ApplySepcial(moves.Special);
-        loadout.ApplyUlti(moves.Ultimate);
+        loadout.ApplyKi(entry.Moves.Ki);
+        loadout.ApplySepcial(loadout.special);
+        loadout.ApplyUlti(loadout.ultimate);
         return root;
     }
 }
