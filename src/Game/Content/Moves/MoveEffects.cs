@@ -13,7 +13,7 @@ public static class MoveEffects
     public static SceneObject Burst(string name, MoveLook look, float radius, float life = 0.35f)
     {
         var burst = new SceneObject(name);
-        Surface(burst, look.Material(name, 0.9f), radius);
+        Surface(burst, look.Haze(name, 0.6f), radius);
         burst.Add<EffectGrow>(g =>
         {
             g.GrowTo = 2.2f;
@@ -33,7 +33,7 @@ public static class MoveEffects
             c.IsTrigger = true;
             c.Radius = radius;
         });
-        Surface(blast, look.Material(name, 0.7f), radius * 0.6f);
+        Surface(blast, look.Haze(name, 0.5f), radius * 0.6f);
         blast.Add<EffectGrow>(g =>
         {
             g.GrowTo = 1.8f;
@@ -104,9 +104,9 @@ public static class MoveEffects
     public static SceneObject Glow(SceneObject parent, string name, Vector3 at, MoveLook look, float radius, float sparkRate = 0f)
     {
         var glow = MoveObject.Child(parent, name, at);
-        Surface(glow, look.Material(name, 0.85f), radius * 0.6f);
+        Surface(glow, look.Material(name, 0.6f), radius * 0.45f);
         var haze = MoveObject.Child(glow, name + " haze", Vector3.Zero);
-        Surface(haze, look.Haze(name + " haze", 0.35f), radius);
+        Surface(haze, look.Haze(name + " haze", 0.3f), radius);
         if (sparkRate > 0f) Sparks(glow, look, radius, burst: 0, rate: sparkRate, cone: 180f, speed: 1.2f);
         glow.SetActive(false);
         return glow;
@@ -153,6 +153,6 @@ public static class MoveEffects
             p.StartSize = Math.Max(0.08f, radius * 0.35f);
             p.EndSizeFactor = 0.2f;
             p.MaxParticles = 64;
-            p.Material = look.Haze("sparks", 0.9f);
+            p.Material = look.Material("sparks", 0.9f);
         });
 }

@@ -11,7 +11,10 @@ public readonly record struct MoveLook(Color Core, Color Glow)
     public Material Material(string name, float alpha = 1f) =>
         new(name, Core.WithAlpha(alpha), BlendMode.Additive) { Emission = Glow, Outline = false };
 
-    /// <summary>The outer haze: the glow colour, thinner.</summary>
+    /// <summary>
+    /// The outer haze: the glow colour laid over what is behind it rather than added to it, so the colour
+    /// still reads against a bright floor or sky.
+    /// </summary>
     public Material Haze(string name, float alpha = 0.45f) =>
-        new(name, Glow.WithAlpha(alpha), BlendMode.Additive) { Emission = Glow, Outline = false };
+        new(name, Glow.WithAlpha(alpha), BlendMode.Alpha) { Emission = Glow, Outline = false };
 }

@@ -78,8 +78,8 @@ public static class UltimateObjects
     {
         var look = MoveLooks.Starfall;
         SkillParts.Dash(h.Body, BarrageHold, h.Fighter, 0f, 0f, Vector3.UnitZ);
-        var halo = MoveEffects.Glow(h.Body, BarrageHalo, new Vector3(0f, -0.2f, -0.3f), look, 1.1f, sparkRate: 70f);
-        halo.Transform.LocalScale = new Vector3(1f, 1.4f, 1f);
+        var halo = MoveEffects.Glow(h.Body, BarrageHalo, new Vector3(0f, -0.2f, -0.3f), look, 0.75f, sparkRate: 70f);
+        halo.Transform.LocalScale = new Vector3(1f, 1.5f, 1f);
         var star = MoveEffects.Ball("Star", look, 0.3f, MoveEffects.Burst("Star burst", look, 0.45f), rank: 1, stray: 3f);
         for (int i = 0; i < BarrageStars; i++)
         {
@@ -97,7 +97,7 @@ public static class UltimateObjects
     {
         var look = MoveLooks.AbyssLance;
         SkillParts.Dash(h.Body, LanceHold, h.Fighter, 0f, 0f, Vector3.UnitZ);
-        MoveEffects.Glow(h.Body, LanceGather, new Vector3(0.3f, -0.35f, -0.1f), look, 0.75f, sparkRate: 80f);
+        MoveEffects.Glow(h.Body, LanceGather, new Vector3(0.3f, -0.35f, -0.1f), look, 0.5f, sparkRate: 80f);
         SkillParts.Beam(h.Body, LanceRay, new Vector3(0f, 0f, 0.25f), h.Model, look, LanceLength, 1.1f);
         MoveEffects.Glow(h.Hand, LancePalm, Vector3.Zero, look, 0.36f, sparkRate: 40f);
     }
