@@ -40,11 +40,19 @@ public static class MatchScenario
             if (allAuto) host.World.FindFirst<SpawnFight>()!.Object.AddComponent<HandOver>();
         }
         Start();
-        return Measure.Run(name, "frames", Frames, i =>
+        int framesInFight = 0;
+        // Two whole fights (with a reload) before measuring, so that the measured frames run the
+        // optimised code a long session runs, not the first-call compilation of every move and reload.
+        return Measure.Run(name, "frames", Frames, _ =>
         {
-            if (i > 0 && i % FramesPerFight == 0) Start();
+            if (framesInFight == FramesPerFight)
+            {
+                Start();
+                framesInFight = 0;
+            }
+            framesInFight++;
             host.Frame(1f / 60f);
-        });
+        }, warmup: 2 * FramesPerFight);
     }
 
     /// <summary>Puts more battle positions on the scene's layout before the first frame.</summary>
