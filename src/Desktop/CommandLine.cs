@@ -10,7 +10,7 @@ public static class CommandLine
 {
     public const string Usage = """
         Usage: skybreak [options]
-          --scene NAME       open this scene (default: Showroom)
+          --scene NAME       open this scene (default: the main menu)
           --seed N           seed of the random source
           --data-dir DIR     keep settings and the log in DIR
           --no-ads           never show house adverts

@@ -8,7 +8,7 @@ namespace Skybreak.Desktop;
 public static class Program
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string DefaultScene = "Showroom";
+    public const string DefaultScene = GameScenes.Default;
 
     public static int Main(string[] args)
     {
@@ -40,11 +40,7 @@ public static class Program
         using var log = new FileLog(Path.Combine(dataFolder, "skybreak.log"));
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
-        if (warning is not null)
-        {
-            Console.Error.WriteLine(warning);
-            log.Warn(warning);
-        }
+        if (warning is not null) log.Warn(warning); // the log echoes to standard error
 
         using var host = new DesktopHost(log);
         if (!host.Open(out var problem))
@@ -67,14 +63,15 @@ public static class Program
     internal static SceneRegistry CreateRegistry(LaunchOptions options)
     {
         var registry = GameScenes.CreateRegistry();
+        ShowroomDressing.Wrap(registry);
         if (!registry.TryGet(RenderTestScene.Name, out _))
             registry.Add(RenderTestScene.Name, static w => RenderTestScene.Build(w, 3));
         if (options.BenchRigs is { } rigs)
-            registry.Add(FrameBench.SceneName, w => RenderTestScene.Build(w, rigs));
+            registry.Add(FrameBench.SceneName, w => ShowroomCrowd.Build(w, rigs));
         return registry;
     }
 
-    /// <summary>The scene to open: the one asked for, else the showroom (or the host's test scene until the showroom exists).</summary>
+    /// <summary>The scene to open: the one asked for, else the game's first scene (or the host's test scene without one).</summary>
     internal static string ChooseScene(LaunchOptions options, SceneRegistry registry, out string? warning)
     {
         warning = null;

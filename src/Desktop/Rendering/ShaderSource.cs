@@ -71,8 +71,9 @@ internal static class ShaderSource
             float ndl = dot(n, -uKeyDir);
             float light = 0.55 * smoothstep(-0.02, 0.04, ndl) + 0.45 * smoothstep(0.45, 0.5, ndl);
             // Rim light only on bodies (outlined ones): on wide flat ground it would wash out the floor.
-            float rim = vBody * smoothstep(0.62, 0.7, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * step(0.0, ndl));
-            vec3 color = vColor.rgb * (uAmbient + uKeyColor * light) + uRimColor * rim * 0.45 + vEmission;
+            // Upward faces get none either: a floor seen at a low angle is all "edge".
+            float rim = vBody * (1.0 - max(n.y, 0.0)) * smoothstep(0.62, 0.7, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * step(0.0, ndl));
+            vec3 color = vColor.rgb * (uAmbient + uKeyColor * (0.72 * light)) + uRimColor * rim * 0.4 + vEmission;
             finalColor = vec4(color, 1.0);
         }
         """;
