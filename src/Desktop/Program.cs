@@ -2,6 +2,7 @@ using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Desktop;
 
@@ -49,10 +50,11 @@ public static class Program
             return 1;
         }
         using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log);
-        var adverts = new HouseAdvertService(() => host.RealSeconds, log) { Enabled = !options.NoAds };
+        var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
         var world = new World(services, registry);
+        adverts.View = new HouseAdvertCanvas(world, adverts);
         log.Info($"Opening scene '{scene}' with seed {seed}.");
         world.LoadSceneNow(scene);
 
