@@ -70,6 +70,7 @@ public sealed class HouseAdvertCanvas(World world, HouseAdvertService service) :
             l.Text = text;
             l.FontSize = fontSize;
             l.Color = color;
+            l.Wrap = true;
         });
     }
 }
