@@ -17,6 +17,9 @@ public static class CommandLine
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG image
           --help             show this text
+        Developer aids (need a display):
+          --bench-rigs N     time the showroom with N rigs drawn as fast as possible
+          --bench-floor      also time the same meshes drawn by a bare loop
         """;
 
     /// <summary>The options, or an error line (then <paramref name="options"/> is null).</summary>

@@ -34,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> shadowCasters = new();
     private readonly List<Mesh> stale = new();
     private long frame;
+    private int cullMode = -1;
     private const int EvictAfterFrames = 300;
     private static readonly Comparison<MeshDraw> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -189,6 +190,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(MeshRenderer r, Mesh mesh, Vector3 cameraPos, Matrix4x4 model)
     {
         var gpu = MeshFor(mesh);
+        if (!gpu.IsValid) return;
         if (r.CastsBlobShadow) shadowCasters.Add(r);
         var materials = r.Materials;
         if (materials.Length == 0)
@@ -256,6 +258,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque(SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos)
     {
+        cullMode = -1;
         Rlgl.EnableShader(toon.Id);
         MeshShader.Set(toon.ViewProj, viewProj);
         MeshShader.Set(toon.CameraPos, cameraPos);
@@ -284,6 +287,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawClear(Matrix4x4 viewProj, Vector3 cameraPos)
     {
         if (clearDraws.Count == 0) return;
+        cullMode = -1;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(unlit.Id);
         MeshShader.Set(unlit.ViewProj, viewProj);
@@ -304,16 +308,19 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void Submit(in MeshDraw d, bool hull, bool cull = true)
     {
-        if (cull)
+        // Faces winding along their normals show clockwise: the library calls them back faces.
+        // PERF: 0 = no culling, 1 = cull front, 2 = cull back; state is set only when it changes,
+        // since a software driver re-validates its pipeline on every change.
+        int mode = !cull ? 0 : d.Mesh.WindsAlongNormals != hull ? 1 : 2;
+        if (mode != cullMode)
         {
-            Rlgl.EnableBackfaceCulling();
-            // Faces winding along their normals show clockwise: the library calls them back faces.
-            bool cullFront = d.Mesh.WindsAlongNormals != hull;
-            Rlgl.SetCullFace(cullFront ? 0 : 1);
-        }
-        else
-        {
-            Rlgl.DisableBackfaceCulling();
+            if (mode == 0) Rlgl.DisableBackfaceCulling();
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(mode == 1 ? 0 : 1);
+            }
+            cullMode = mode;
         }
         Rlgl.EnableVertexArray(d.Mesh.Vao);
         instances.Bind(d.First);
