@@ -7,7 +7,10 @@ public static class BenchScenarios
     public static List<BenchScenario> All() =>
     [
         new("runtime100", RuntimeScenario.Run),
-        new("physics300", PhysicsScenario.Run),
         new("anim60", AnimScenario.Run),
+        new("physics300", PhysicsScenario.Run),
+        new("versus3v3", MatchScenario.Versus3v3),
+        new("battle16", MatchScenario.Battle16),
+        new("teamup", MatchScenario.TeamUp),
     ];
 }

@@ -30,7 +30,8 @@ public sealed class TuDie : Component
         var volume = GetComponent<Collider>();
         if (volume is not null) volume.Enabled = false;
         Tag = "kik";
-        if (expo.Exists()) World.Spawn(expo, Transform.Position, Quaternion.Identity);
+        // The explosion strikes the side this object strikes, as a projectile's explosion does.
+        if (expo.Exists()) Level.SetLayerTree(World.Spawn(expo, Transform.Position, Quaternion.Identity), Object.Layer);
         if (volume is not null) volume.Enabled = true;
         yield return new Wait(0.1f);
         World.Destroy(Object);

@@ -12,9 +12,10 @@ namespace Skybreak.Game.Fighter;
 /// <summary>
 /// The fighter controller: the whole action state as flags and timers, movement by setting the body's
 /// velocity, the arena bounds, the animation parameters, and player control. The root never turns;
-/// only the model <see cref="Chil"/> does.
+/// only the model <see cref="Chil"/> does. Attacks and the ki economy live in Brakan.Attacks.cs,
+/// computer control in Brakan.Auto.cs.
 /// </summary>
-public sealed class Brakan : Component
+public sealed partial class Brakan : Component
 {
     /// <summary>Half the width of the arena box on x and z, units.</summary>
     public const float ArenaHalf = 40f;
@@ -97,10 +98,8 @@ public sealed class Brakan : Component
     public bool chet;
     public bool hoi;
     private float demm;
-#pragma warning disable CS0169 // the computer's ki charge keeps its clock here
     private float Hoii;
     private float hho;
-#pragma warning restore CS0169
     /// <summary>Tag of this fighter's opponents.</summary>
     public string? doiThu;
     public SceneObject? enemy;
@@ -132,11 +131,13 @@ public sealed class Brakan : Component
         stats = GetComponent<ChiSo>();
         gravity = GetComponent<ConstantForce>();
         Radd = 40f;
+        pending = new PriorityQueue<PendingCall, (double Wake, long Order)>();
         if (isAuto)
         {
             dau = WarmUpEnd;
             demm = 0f;
         }
+        if (isBoss) StartRoutine(RandomBoss());
     }
 
     protected override void Frame()
@@ -170,8 +171,8 @@ public sealed class Brakan : Component
         // computer fighter frozen at demm == dau.
         if (demm <= WarmUpEnd) demm += dt;
 
-        // Computer control is not built yet: a computer-controlled fighter only keeps its timers.
-        if (!isAuto) PlayerControl(dt);
+        if (isAuto) AutoControl(dt);
+        else PlayerControl(dt);
 
         if (att)
         {
@@ -423,7 +424,12 @@ public sealed class Brakan : Component
     {
         if (choT > 0f) yield return new Wait(choT);
         else yield return null;
+        Search();
+    }
 
+    /// <summary>The search itself: the nearest other object tagged <see cref="doiThu"/> becomes the target.</summary>
+    private void Search()
+    {
         if (string.IsNullOrEmpty(doiThu)) enen.Clear();
         else World.FindAllWithTag(doiThu, enen);
 
@@ -476,18 +482,4 @@ public sealed class Brakan : Component
 
     /// <summary>Toggle the target lock.</summary>
     public void TimDoi() => see = !see;
-
-    /// <summary>Start or continue the melee string: restart its clock, lunge toward the goal point, face the target.</summary>
-    public void ATTACKK()
-    {
-        if ((stats.Exists() && stats.bida) || hurt || die || chet || sk1 || sk2 || sk3) return;
-        attTimer = 0f;
-        att = true;
-        if (mybody.Exists() && Goo.Exists())
-        {
-            float lunge = speed * speed * (isAuto ? 0.03f : 0.1f);
-            mybody.Velocity = Dir.Toward(Transform.Position, Goo.Transform.Position) * lunge;
-        }
-        if (enemy.Exists() && Chil.Exists()) Chil.Transform.LookAt(enemy.Transform.Position);
-    }
 }

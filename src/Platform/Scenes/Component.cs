@@ -32,6 +32,9 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            // A component set up before it is attached has no object yet.
+            SceneObject? owner = Object;
+            owner?.World?.OnEnabledChanged();
             if (!Created || Destroyed || !Object.ActiveInHierarchy) return;
             if (value) Object.World?.CallHook(this, static c => c.Activated());
             else Object.World?.CallHook(this, static c => c.Deactivated());

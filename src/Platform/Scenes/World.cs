@@ -26,6 +26,11 @@ public sealed class World
     private readonly HookList stepHooks = new();
     private readonly HookList afterFrameHooks = new();
     private List<Component> pendingCreate = new();
+    // Components that wait only for their object or themselves to become live are not looked at again
+    // until something is registered, activated or enabled.
+    private readonly List<Component> waiting = new();
+    private long livenessVersion;
+    private long creationPassVersion = -1;
     private List<Component> creating = new();
     private readonly List<SceneObject> destroyNow = new();
     private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(WakeOrder.Instance);
@@ -106,6 +111,7 @@ public sealed class World
     {
         component.Sequence = ++sequence;
         pendingCreate.Add(component);
+        livenessVersion++;
     }
 
     /// <summary>Destroys the object and its children at the end of this frame, or after a delay in game seconds.</summary>
@@ -188,6 +194,9 @@ public sealed class World
         return null;
     }
 
+    /// <summary>A component was enabled or disabled: one waiting for its creation step may now be live.</summary>
+    internal void OnEnabledChanged() => livenessVersion++;
+
     internal void OnTagChanged(SceneObject obj, string oldTag)
     {
         if (obj.IsDestroyed) return;
@@ -209,6 +218,7 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        livenessVersion++;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -266,6 +276,7 @@ public sealed class World
         stepHooks.Clear();
         afterFrameHooks.Clear();
         pendingCreate.Clear();
+        waiting.Clear();
         destroyNow.Clear();
         destroyLater.Clear();
         pendingComponentRemovals.Clear();
@@ -299,6 +310,21 @@ public sealed class World
 
     private void RunCreationSteps()
     {
+        // PERF: hidden scenery, closed panels and idle hit boxes wait in their own list and are only
+        // looked at again when something was activated, enabled or registered; only newcomers are sorted.
+        if (creationPassVersion != livenessVersion && waiting.Count > 0)
+        {
+            int kept = 0;
+            for (int i = 0; i < waiting.Count; i++)
+            {
+                var c = waiting[i];
+                if (c.Destroyed || c.Object.IsDestroyed) continue;
+                if (c.Enabled && c.Object.ActiveInHierarchy) pendingCreate.Add(c);
+                else waiting[kept++] = c;
+            }
+            waiting.RemoveRange(kept, waiting.Count - kept);
+        }
+        creationPassVersion = livenessVersion;
         if (pendingCreate.Count == 0) return;
         // Components registered by creation steps wait for the next frame.
         (creating, pendingCreate) = (pendingCreate, creating);
@@ -313,7 +339,7 @@ public sealed class World
             if (c.Destroyed || c.Object.IsDestroyed) continue;
             if (!c.Enabled || !c.Object.ActiveInHierarchy)
             {
-                pendingCreate.Add(c);
+                waiting.Add(c);
                 continue;
             }
             c.Created = true;
@@ -324,6 +350,8 @@ public sealed class World
             if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.Add(c);
             if (c.IsLive) CallHook(c, static x => x.Activated());
         }
+        // A waiting component shown by a creation step of this pass is taken up next frame: the
+        // showing moved the version on.
         creating.Clear();
     }
 

@@ -1,4 +1,5 @@
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Scenes;
@@ -42,6 +43,7 @@ public class FighterControllerTests
         var c = FighterController.Controller;
         var model = new SceneObject("Model");
         HumanoidRig.Build(model, RigPresets.Standard);
+        FighterMoves.AttachObjects(model);
         foreach (var joint in c.Joints) Assert.NotNull(model.FindDescendant(joint));
         foreach (var target in c.Toggles) Assert.NotNull(model.FindDescendant(target));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -61,6 +62,7 @@ public class HumanoidRigTests
         var model = new SceneObject("Model");
         model.SetParent(template, keepWorld: false);
         HumanoidRig.Build(model, RigPresets.Slim);
+        FighterMoves.AttachObjects(model);
         FighterController.AddAnimator(model, RigPresets.Slim);
         var first = host.World.Spawn(template, Vector3.Zero, Quaternion.Identity);
         var second = host.World.Spawn(template, new Vector3(3, 0, 0), Quaternion.Identity);

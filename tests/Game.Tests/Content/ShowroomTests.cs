@@ -34,7 +34,7 @@ public class ShowroomTests
     public void Showroom_has_a_main_camera_and_three_models_framed_in_view()
     {
         var host = new HeadlessHost(GameScenes.CreateRegistry()).Load(ShowroomScene.Name).Run(2);
-        var camera = Camera.FindMain(host.World);
+        var camera = Skybreak.Platform.Rendering.Camera.FindMain(host.World);
         Assert.NotNull(camera);
         var animators = host.World.FindFirst<ShowroomStepper>()!.Animators;
         Assert.Equal(3, animators.Length);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Physics;
@@ -63,7 +64,7 @@ public static class FighterTemplates
             hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
         }
 
-        root.Add<Brakan>(b =>
+        var brakan = root.Add<Brakan>(b =>
         {
             b.Chil = model;
             b.Goo = goal;
@@ -77,6 +78,7 @@ public static class FighterTemplates
             b.laySkil = Layers.AttackPla;
             b.atkk = hitBoxes;
         });
+        FighterMoves.Attach(model, brakan, MoveLoadout.Default);
         root.Add<ChiSo>(s =>
         {
             s.speed = t.KnockBack;
@@ -103,6 +105,7 @@ public static class FighterTemplates
         {
             if (box.Exists()) box.Layer = Layers.AttackOf(side);
         }
+        FighterMoves.SetSkillLayers(controller, Layers.AttackOf(side));
     }
 
     private static SceneObject HitBox(SceneObject box, float radius, SceneObject hitSpark)

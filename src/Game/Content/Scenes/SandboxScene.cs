@@ -2,6 +2,8 @@ using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Arenas;
 using Skybreak.Game.Content.Fighters;
+using Skybreak.Game.Content.Moves;
+using Skybreak.Game.Custom;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
@@ -13,7 +15,8 @@ namespace Skybreak.Game.Content.Scenes;
 /// A practice arena: the player's fighter on the keyboard and two dummies to try hits on. WASD or
 /// arrows walk, K or Space jump and air-dash, R and F fly up and down, L toggles the dash, Tab the
 /// target lock, V attacks; B, G and X make a dummy throw a ball, swing a blow or set off a blast at
-/// the player; H heals; Enter brings a fallen player back; Q and E orbit the camera.
+/// the player; H heals; Enter brings a fallen player back; Q and E orbit the camera. The attack keys
+/// are in <see cref="SandboxMoveKeys"/>.
 /// </summary>
 public static class SandboxScene
 {
@@ -29,6 +32,13 @@ public static class SandboxScene
         var spark = HitSpark.Build();
         var burst = HitSpark.Build("BallBurst", 2.5f);
         var playerTemplate = FighterTemplates.Build(FighterRoster.Kestra, spark);
+        // The player's own loadout, kept from the template (not the saved one), so the move keys can switch it.
+        playerTemplate.Add<SkillCustom>(s =>
+        {
+            s.PlaCon = playerTemplate.GetChild(0);
+            s.isKoPla = true;
+            MoveLoadoutData.Fill(s);
+        });
         var dummyTemplate = FighterTemplates.Build(FighterRoster.Dummy, spark);
 
         var player = Spawn(world, playerTemplate, PlayerStart, "pla", "ene", auto: false);
@@ -58,7 +68,7 @@ public static class SandboxScene
             k.swing = SwingVolume(spark);
             k.blast = Blast.Build();
             k.view = camera;
-        });
+        }).Object.Add<SandboxMoveKeys>();
     }
 
     private static Brakan Spawn(World world, SceneObject template, Vector3 at, string side, string opponents, bool auto)

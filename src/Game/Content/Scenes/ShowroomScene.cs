@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Rendering;
@@ -47,6 +48,7 @@ public static class ShowroomScene
             var model = world.CreateObject("Model", root);
             model.Transform.LocalRotation = Euler.ToQuaternion(0, -x * 8f, 0);
             HumanoidRig.Build(model, p);
+            FighterMoves.AttachObjects(model);
             animators[i] = FighterController.AddAnimator(model, p);
         }
 

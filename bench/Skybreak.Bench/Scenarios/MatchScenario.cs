@@ -1,0 +1,76 @@
+using System.Numerics;
+using Skybreak.Game.Content;
+using Skybreak.Game.Content.Scenes;
+using Skybreak.Game.Match;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Bench.Scenarios;
+
+/// <summary>
+/// Whole fights in the real fight scenes: a mode started as the command line starts it, played for
+/// 60 seconds and started again, until the frame count is reached.
+/// </summary>
+public static class MatchScenario
+{
+    private const int Frames = 20_000;
+    private const int FramesPerFight = 60 * 60;
+
+    /// <summary>Three against three, every fighter computer-controlled.</summary>
+    public static BenchResult Versus3v3() =>
+        Run("versus3v3", ["--mode", "1", "--pick", "0,1,2", "--vs", "3,4,5"], allAuto: true);
+
+    /// <summary>Battle mode: the player's fighter and 16 bosses.</summary>
+    public static BenchResult Battle16() =>
+        Run("battle16", ["--mode", "5", "--pick", "0"], allAuto: true, battlePositions: 17);
+
+    /// <summary>Team-up: three fighters against the arrivals.</summary>
+    public static BenchResult TeamUp() =>
+        Run("teamup", ["--mode", "4", "--pick", "0,1,2"], allAuto: true);
+
+    private static BenchResult Run(string name, string[] args, bool allAuto, int battlePositions = 0)
+    {
+        var list = args.ToList();
+        if (!FightLaunch.TryTake(list, out var launch, out var error) || launch is null) throw new InvalidOperationException(error);
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), Platform.Services.GameServices.Headless(7)) { FailOnError = false };
+        string scene = launch.Write(host.Settings!);
+        void Start()
+        {
+            host.World.LoadSceneNow(scene);
+            if (battlePositions > 0) ExtendBattleLayout(host.World, battlePositions);
+            if (allAuto) host.World.FindFirst<SpawnFight>()!.Object.AddComponent<HandOver>();
+        }
+        Start();
+        return Measure.Run(name, "frames", Frames, i =>
+        {
+            if (i > 0 && i % FramesPerFight == 0) Start();
+            host.Frame(1f / 60f);
+        });
+    }
+
+    /// <summary>Puts more battle positions on the scene's layout before the first frame.</summary>
+    private static void ExtendBattleLayout(World world, int count)
+    {
+        var batle = world.FindByName("batle")!;
+        for (int k = batle.ChildCount; k < count; k++) world.CreateObject("battle" + k, batle);
+        for (int k = 0; k < count; k++)
+        {
+            float a = MathF.PI + k * MathF.Tau / count;
+            batle.GetChild(k).Transform.Position = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * FightScene.BattleRadius;
+        }
+    }
+
+    /// <summary>Hands the player's fighter to computer control as soon as it stands, as the auto button does.</summary>
+    private sealed class HandOver : Component
+    {
+        private SpawnFight? director;
+
+        protected override void Create() => director = GetComponent<SpawnFight>();
+
+        protected override void Frame()
+        {
+            var own = director!.Plae[0];
+            var c = own.Exists() ? own.GetComponent<Game.Fighter.Brakan>() : null;
+            if (c is not null) c.isAuto = true;
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Skybreak.Game.Content.Controls;
+using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
+using Skybreak.Platform.UI;
+
+namespace Skybreak.Game.Fighter;
+
+/// <summary>
+/// Keyboard and gamepad play: reads the bindings every frame and calls the control panel's own
+/// handlers, so a key does exactly what its on-screen button does.
+/// </summary>
+public sealed class DKkeys : Component
+{
+    /// <summary>The panel whose handlers the keys call.</summary>
+    public DKdemo? demo;
+    /// <summary>The label that lists the bindings; filled at creation.</summary>
+    public UILabel? legend;
+    /// <summary>What triggers each operation; the fight's table unless a template supplies another.</summary>
+    public InputBindings? bindings;
+
+    private bool steering;
+
+    protected override void Create()
+    {
+        bindings ??= FightBindings.Create();
+        if (legend.Exists()) legend.Text = FightBindings.Legend(bindings);
+    }
+
+    protected override void Frame()
+    {
+        var d = demo;
+        var table = bindings;
+        // The panel is off (fight over, computer control) or hidden (paused): the keys are as dead as its buttons.
+        if (!d.Exists() || !d.IsLive || table is null || Time.TimeScale == 0f || (d.Chan.Exists() && !d.Chan.ActiveSelf))
+        {
+            steering = false;
+            return;
+        }
+        var input = Services.Input;
+
+        var move = table.Direction(InputOperations.Move, input);
+        if (move != System.Numerics.Vector2.Zero)
+        {
+            d.Steer(move);
+            steering = true;
+        }
+        else if (steering)
+        {
+            // Letting go of the keys is letting go of the stick.
+            d.ReleaseStick();
+            steering = false;
+        }
+
+        if (table.WentDown(InputOperations.Attack, input)) d.BAttack();
+        if (table.WentDown(InputOperations.Jump, input)) d.AJump();
+        if (table.WentDown(InputOperations.Dash, input)) d.CFly();
+        if (table.WentUp(InputOperations.Dash, input)) d.CThoiFly();
+        if (table.WentDown(InputOperations.Charge, input)) d.DHoi();
+        if (table.WentUp(InputOperations.Charge, input)) d.DThoiHoi();
+        // Only while the button shows: the fighter does not check the cost itself.
+        if (Shown(d.b1) && table.WentDown(InputOperations.Skill1, input)) d.XS1();
+        if (Shown(d.b2) && table.WentDown(InputOperations.Skill2, input)) d.YS2();
+        if (Shown(d.b3) && table.WentDown(InputOperations.Skill3, input)) d.ZS3();
+        if (table.WentDown(InputOperations.Target, input)) d.ETimDoiThu();
+        if (table.WentDown(InputOperations.Camera, input)) d.FCamera();
+        if (table.WentDown(InputOperations.FlyUp, input)) d.GBayLen();
+        if (table.WentDown(InputOperations.FlyDown, input)) d.GBayXg();
+        if (table.WentDown(FightBindings.Face, input)) d.CChuY();
+        if (table.WentDown(FightBindings.Stop, input)) d.GThoiDi();
+    }
+
+    private static bool Shown(SceneObject? button) => button.Exists() && button.ActiveInHierarchy;
+}

@@ -1,0 +1,193 @@
+using System.Collections;
+using System.Globalization;
+using Skybreak.Game.Fighter;
+using Skybreak.Game.Match;
+using Skybreak.Game.Save;
+using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Timing;
+using Skybreak.Platform.UI;
+
+namespace Skybreak.Game.Frontend;
+
+/// <summary>
+/// The menu layer of a fight: the start banner, the team-up money counter, the pause panel (resume,
+/// restart, main menu, sound, auto fight, store links) and the result panel, which pays the reward
+/// into the stored gold. Holds the master sound switch.
+/// </summary>
+public sealed class PauMenu : Component
+{
+    public const string AutoLabel = "Auto";
+    public const string ControlLabel = "Control";
+
+    /// <summary>Seconds after the start before the banner shows.</summary>
+    public const float BannerDelay = 1f;
+
+    /// <summary>Seconds the banner stays up.</summary>
+    public const float BannerTime = 2f;
+
+    public SceneObject? pauM;
+    /// <summary>Scene loaded by the main-menu button.</summary>
+    public string tenMain = "";
+    /// <summary>Scene loaded by play-again (this fight scene).</summary>
+    public string tentet = "";
+    public SceneObject? FightMN;
+    /// <summary>Round banner; the label of its first child's first child shows the round.</summary>
+    public SceneObject? RoundMN;
+    /// <summary>Stage banner; the label of its first child's first child shows the stage.</summary>
+    public SceneObject? StageMN;
+    public SceneObject? amBtn;
+    /// <summary>Sound button pictures: [0] sound off, [1] sound on.</summary>
+    public Picture?[] amSpi = new Picture?[2];
+    /// <summary>Result panel; under its first child, child 0 shows the result word and child 1 the reward.</summary>
+    public SceneObject? TienMN;
+    /// <summary>Results accepted so far; only the first is shown and paid.</summary>
+    public int DaEnd;
+    /// <summary>Team-up money counter.</summary>
+    public SceneObject? ChuaT;
+    public SpawnFight? spaw;
+    public QCfull? qc;
+    public string StoreUrl = "";
+    public string linkURL = "";
+
+    private int shownTien = -1;
+
+    protected override void Create()
+    {
+        var store = Services.Settings;
+        SaveKeys.EnsureFirstRun(store, SaveKeys.AmVolume, SaveKeys.FirstVolume);
+        var app = Services.Application;
+        app.MasterVolume = store.GetInt(SaveKeys.AmVolume) != 0 ? 1f : 0f;
+        MenuUi.SetPicture(amBtn, SoundPicture(app.MasterVolume != 0f));
+
+        spaw = World.FindFirst<SpawnFight>();
+        qc = World.FindFirst<QCfull>();
+        if (spaw.Exists() && spaw.isTeamUp) MenuUi.Show(ChuaT, true);
+        if (spaw.Exists() && !spaw.isTest)
+        {
+            int m = spaw.isChalen ? 1 : spaw.isStage ? 2 : 0;
+            StartRoutine(MoFight(m));
+        }
+
+        StoreUrl = StoreLinks.MakerApps;
+        linkURL = StoreLinks.Details(app.ApplicationId);
+    }
+
+    protected override void Frame()
+    {
+        if (!spaw.Exists() || !spaw.isTeamUp) return;
+        // PERF: the text is rebuilt only when the amount changes, not every frame.
+        if (spaw.addTien == shownTien) return;
+        shownTien = spaw.addTien;
+        MenuUi.SetText(ChuaT, Reward(shownTien));
+    }
+
+    /// <summary>The start banner: fight (0), round (1) or stage (2), shown for two seconds after one.</summary>
+    public IEnumerator MoFight(int m)
+    {
+        yield return new Wait(BannerDelay);
+        if (m == 0)
+        {
+            MenuUi.Show(FightMN, true);
+        }
+        else if (m == 2)
+        {
+            MenuUi.SetText(BannerLabel(StageMN), Number(spaw.Exists() ? spaw.stageRound : 0));
+            MenuUi.Show(StageMN, true);
+        }
+        else
+        {
+            MenuUi.SetText(BannerLabel(RoundMN), Number(spaw.Exists() ? spaw.Round + 1 : 1));
+            MenuUi.Show(RoundMN, true);
+        }
+        yield return new Wait(BannerTime);
+        MenuUi.Show(FightMN, false);
+        MenuUi.Show(StageMN, false);
+        MenuUi.Show(RoundMN, false);
+    }
+
+    /// <summary>Pause: the game stands still behind the pause panel.</summary>
+    public void DungGame()
+    {
+        Time.TimeScale = 0f;
+        MenuUi.Show(pauM, true);
+    }
+
+    /// <summary>Resume.</summary>
+    public void TiepGame()
+    {
+        Time.TimeScale = 1f;
+        MenuUi.Show(pauM, false);
+    }
+
+    /// <summary>Leave to the main menu, with an interstitial advert if one is ready.</summary>
+    public void VeMain()
+    {
+        Time.TimeScale = 1f;
+        World.LoadScene(tenMain);
+        if (qc.Exists()) qc.Show();
+    }
+
+    /// <summary>Play the fight again, with an interstitial advert if one is ready.</summary>
+    public void ChoiLai()
+    {
+        Time.TimeScale = 1f;
+        World.LoadScene(tentet);
+        if (qc.Exists()) qc.Show();
+    }
+
+    /// <summary>Toggle the master sound and remember the choice.</summary>
+    public void AmThanh()
+    {
+        var app = Services.Application;
+        bool on = app.MasterVolume == 0f;
+        MenuUi.SetPicture(amBtn, SoundPicture(on));
+        app.MasterVolume = on ? 1f : 0f;
+        Services.Settings.SetInt(SaveKeys.AmVolume, on ? 1 : 0);
+    }
+
+    /// <summary>Hand the player's fighter to computer control or take it back; <paramref name="nut"/>'s label names the new state.</summary>
+    public void SetAuto(SceneObject? nut)
+    {
+        var controls = TouchControls.Find(World);
+        var player = TouchControls.Player(controls);
+        var fighter = player.Exists() ? player.GetComponent<Brakan>() : null;
+        if (controls is null || fighter is null) return;
+        fighter.isAuto = !fighter.isAuto;
+        bool manual = !fighter.isAuto;
+        TouchControls.SetOn(controls, manual);
+        MenuUi.SetText(MenuUi.Child(nut, 0), manual ? ControlLabel : AutoLabel);
+    }
+
+    /// <summary>Open the studio's page in the store.</summary>
+    public void SetMore() => Services.Application.OpenLink(StoreUrl);
+
+    /// <summary>Open this game's page in the store.</summary>
+    public void SetRating() => Services.Application.OpenLink(linkURL);
+
+    /// <summary>Open the store's details page of the rated app.</summary>
+    public void OnRateButtonClick() => Services.Application.OpenLink(StoreLinks.Details(StoreLinks.RatedAppId));
+
+    /// <summary>Shows the result and pays <paramref name="tien"/> into the stored gold; only the first call of a match counts.</summary>
+    public void Thuong(int tien, string? Thang)
+    {
+        if (DaEnd != 0) return;
+        MenuUi.Show(ChuaT, false);
+        var texts = MenuUi.Child(TienMN, 0);
+        MenuUi.SetText(MenuUi.Child(texts, 0), Thang ?? "");
+        MenuUi.SetText(MenuUi.Child(texts, 1), Reward(tien));
+        var store = Services.Settings;
+        store.SetInt(SaveKeys.Gold, store.GetInt(SaveKeys.Gold) + tien);
+        TouchControls.SetOn(TouchControls.Find(World), false);
+        MenuUi.Show(TienMN, true);
+        DaEnd++;
+    }
+
+    /// <summary>"+ $" followed by the plain amount, as the reward label and the team-up counter show it.</summary>
+    public static string Reward(int tien) => "+ $" + Number(tien);
+
+    private Picture? SoundPicture(bool on) => amSpi.Length > (on ? 1 : 0) ? amSpi[on ? 1 : 0] : null;
+
+    private static SceneObject? BannerLabel(SceneObject? banner) => MenuUi.Child(MenuUi.Child(banner, 0), 0);
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,114 @@
+using Skybreak.Game.Combat;
+using Skybreak.Game.Content;
+using Skybreak.Game.Content.Roster;
+using Skybreak.Game.Content.Scenes;
+using Skybreak.Game.Fighter;
+using Skybreak.Game.Frontend;
+using Skybreak.Game.Match;
+using Skybreak.Platform.Rendering;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Game.Tests.Match;
+
+/// <summary>The real fight scenes, started the way the command line starts them.</summary>
+public class FightSceneTests
+{
+    private static HeadlessHost Start(params string[] args)
+    {
+        var list = args.ToList();
+        Assert.True(FightLaunch.TryTake(list, out var launch, out var error), error);
+        var host = new HeadlessHost(GameScenes.CreateRegistry());
+        string scene = launch!.Write(host.Settings!);
+        host.Load(scene);
+        return host;
+    }
+
+    [Theory]
+    [InlineData("0", "Challenge")]
+    [InlineData("1", "Fight")]
+    [InlineData("2", "Challenge")]
+    [InlineData("3", "Challenge")]
+    [InlineData("4", "Challenge")]
+    [InlineData("5", "Challenge")]
+    [InlineData("6", "Challenge")]
+    public void Every_mode_starts_from_the_command_line_and_runs(string mode, string scene)
+    {
+        var host = Start("--mode", mode, "--pick", "0,1,2", "--vs", "3,4,5", "--stage", "4");
+        Assert.Equal(scene, host.World.SceneName);
+        host.RunSeconds(4f);
+        var d = host.World.FindFirst<SpawnFight>()!;
+        Assert.NotNull(host.World.FindFirst<PauMenu>());
+        Assert.NotNull(host.World.FindFirst<QCfull>());
+        Assert.NotNull(d.cam);
+        var fighter = mode == "0" ? d.CauT : d.Plae[0];
+        Assert.True(fighter.Exists());
+        // The controls drive the player's own fighter once they are in.
+        Assert.Same(fighter, host.World.FindFirst<DKdemo>()!.player);
+        Assert.Empty(host.World.Errors);
+    }
+
+    [Fact]
+    public void Stage_mode_fights_the_stage_pair_in_the_stadium()
+    {
+        var host = Start("--mode", "6", "--pick", "2", "--stage", "4");
+        host.Run(2);
+        var d = host.World.FindFirst<SpawnFight>()!;
+        Assert.True(d.stadim!.ActiveSelf);
+        Assert.False(d.cubbe!.ActiveSelf);
+        Assert.Equal(RosterTable.Entries[20].Name, d.EneE[0]!.Name);
+        Assert.Equal(RosterTable.Entries[30].Name, d.EneE[1]!.Name);
+        Assert.Equal(48f, d.EneE[0]!.GetComponent<ChiSo>()!.MauMax);
+    }
+
+    [Fact]
+    public void Versus_sides_are_tagged_on_their_own_layers_after_two_seconds()
+    {
+        var host = Start("--mode", "1", "--pick", "0,1", "--vs", "7");
+        host.RunSeconds(2.1f);
+        var d = host.World.FindFirst<SpawnFight>()!;
+        Assert.Equal("pla", d.Plae[1]!.Tag);
+        Assert.Equal(Layers.BodyPla, d.Plae[1]!.GetChild(0).Layer);
+        Assert.Equal(Layers.AttackPla, d.Plae[1]!.GetComponent<Brakan>()!.atkk[0].Layer);
+        Assert.Equal("ene", d.EneE[0]!.Tag);
+        Assert.Equal(Layers.BodyEne, d.EneE[0]!.GetChild(0).Layer);
+        Assert.Equal("pla", d.EneE[0]!.GetComponent<Brakan>()!.doiThu);
+    }
+
+    [Fact]
+    public void Battle_fills_the_layout_with_bosses()
+    {
+        var host = Start("--mode", "5", "--pick", "1");
+        host.Run(2);
+        var bosses = host.World.Objects.Count(o => o.Name == SpecialFighters.Boss.Name && o.Parent is null);
+        Assert.Equal(FightScene.BattlePositions - 1, bosses);
+        Assert.True(FightScene.BattlePositions >= 9);
+    }
+
+    [Fact]
+    public void Team_up_brings_in_opponents_that_pay_a_bounty_when_they_fall()
+    {
+        var host = Start("--mode", "4", "--pick", "0");
+        host.RunSeconds(7f);
+        var opponents = host.World.FindAllWithTag("ene");
+        Assert.InRange(opponents.Length, 1, FightTemplates.TeamUpCeiling);
+        var d = host.World.FindFirst<SpawnFight>()!;
+        opponents[0].GetComponent<ChiSo>()!.Mau = 0f;
+        host.Run(2);
+        Assert.True(d.addTien > 0);
+    }
+
+    [Fact]
+    public void Both_arenas_are_built_from_meshes()
+    {
+        var host = Start("--mode", "3", "--pick", "0");
+        host.Run(1);
+        var d = host.World.FindFirst<SpawnFight>()!;
+        foreach (var arena in new[] { d.cubbe!, d.stadim! })
+        {
+            var renderers = new List<MeshRenderer>();
+            arena.GetComponentsInChildren(renderers);
+            Assert.True(renderers.Count >= 5, arena.Name);
+            Assert.True(renderers.Sum(r => r.Mesh!.TriangleCount) > 1000, arena.Name);
+        }
+    }
+}
