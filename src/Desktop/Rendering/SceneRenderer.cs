@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBuffer instances = new();
     private readonly MeshShader toon;
     private readonly MeshShader unlit;
+    private readonly MeshShader ground;
     private readonly EffectPass effects;
     private readonly SceneLighting defaultLighting = new();
 
@@ -42,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         toon = new MeshShader(ShaderSource.MeshVertex, ShaderSource.ToonFragment);
         unlit = new MeshShader(ShaderSource.MeshVertex, ShaderSource.UnlitFragment);
+        ground = new MeshShader(ShaderSource.GroundVertex, ShaderSource.GroundFragment);
         effects = new EffectPass();
     }
 
@@ -92,7 +94,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelview);
         Rlgl.DisableDepthTest();
+        RestoreCulling();
+    }
+
+    /// <summary>Leaves culling as the library's 2D drawing expects it: back faces culled.</summary>
+    private void RestoreCulling()
+    {
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        cullMode = -1;
     }
 
     /// <summary>
@@ -114,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         if (toon.IsValid) DrawOpaque(portraitLighting, viewProj, cameraOffset);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        RestoreCulling();
         _ = size;
     }
 
@@ -269,7 +279,13 @@ internal sealed class SceneRenderer : IDisposable
         MeshShader.Set(toon.RimColor, Rgb(lighting.RimColor));
         MeshShader.Set(toon.Ink, Rgb(lighting.InkColor));
         MeshShader.Set(toon.Outline, 0f);
-        for (int i = 0; i < opaqueDraws.Count; i++) Submit(opaqueDraws[i], hull: false);
+        // PERF: ink-less surfaces (floors, stages, props) are lit per vertex by the ground shader;
+        // per-pixel toon light on wide floors was most of the fill cost in software GL.
+        bool split = ground.IsValid;
+        for (int i = 0; i < opaqueDraws.Count; i++)
+        {
+            if (opaqueDraws[i].Outline || !split) Submit(opaqueDraws[i], hull: false);
+        }
         // PERF: the ink hull reuses the outlined instance ranges: one more call per mesh, not per body,
         // and none for bodies without ink (the floor), whose huge hull would only cost fill.
         MeshShader.Set(toon.Outline, Math.Max(0f, lighting.InkWidth));
@@ -278,6 +294,19 @@ internal sealed class SceneRenderer : IDisposable
             for (int i = 0; i < opaqueDraws.Count; i++)
             {
                 if (opaqueDraws[i].Outline) Submit(opaqueDraws[i], hull: true);
+            }
+        }
+        // Drawn after the bodies, the ground is not shaded where they already cover it.
+        if (split)
+        {
+            Rlgl.EnableShader(ground.Id);
+            MeshShader.Set(ground.ViewProj, viewProj);
+            MeshShader.Set(ground.KeyDir, key);
+            MeshShader.Set(ground.KeyColor, Rgb(lighting.KeyColor));
+            MeshShader.Set(ground.Ambient, Rgb(lighting.Ambient));
+            for (int i = 0; i < opaqueDraws.Count; i++)
+            {
+                if (!opaqueDraws[i].Outline) Submit(opaqueDraws[i], hull: false);
             }
         }
         Rlgl.DisableVertexArray();
@@ -341,6 +370,7 @@ internal sealed class SceneRenderer : IDisposable
         instances.Dispose();
         toon.Dispose();
         unlit.Dispose();
+        ground.Dispose();
         effects.Dispose();
     }
 }
