@@ -12,5 +12,6 @@ public static class BenchScenarios
         new("versus3v3", MatchScenario.Versus3v3),
         new("battle16", MatchScenario.Battle16),
         new("teamup", MatchScenario.TeamUp),
+        new("brawl12", BrawlScenario.Run),
     ];
 }

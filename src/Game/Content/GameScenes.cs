@@ -13,6 +13,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Add("Empty", static _ => { });
         registry.Add(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
+        registry.Add(Scenes.SandboxScene.AutoName, Scenes.SandboxScene.BuildAuto);
         registry.Add(Scenes.ShowroomScene.Name, Scenes.ShowroomScene.Build);
         registry.Add(Appearance.WardrobeScene.Name, Appearance.WardrobeScene.Build);
         registry.Add(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);

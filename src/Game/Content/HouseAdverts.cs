@@ -1,6 +1,7 @@
 using Skybreak.Game.Frontend;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Services;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Content;
 
@@ -28,6 +29,24 @@ public static class HouseAdverts
             "Win gold in any mode and unlock the rest of the roster.",
             Color.FromHex("#102a43"), Color.FromHex("#5fd3f3"), Color.White),
     ];
+
+    /// <summary>The emblem of each card, in the order of <see cref="Cards"/>.</summary>
+    public static readonly HouseAdvertIcon[] Icons =
+    [
+        new(IconShape.Triangle, IconShape.Star),        // a peak to climb
+        new(IconShape.Diamond, IconShape.Cross),        // a boss crest
+        new(IconShape.Cross, IconShape.Circle),         // crossed blades
+        new(IconShape.RoundedSquare, IconShape.Cross),  // a shield held together
+        new(IconShape.Square, IconShape.Diamond),       // a blank tile to paint
+        new(IconShape.Star, IconShape.Circle),          // a rising star
+    ];
+
+    /// <summary>The emblem for a card; cards from elsewhere get the default one.</summary>
+    public static HouseAdvertIcon IconFor(HouseAdvertCard card)
+    {
+        int i = Array.IndexOf(Cards, card);
+        return i >= 0 && i < Icons.Length ? Icons[i] : HouseAdvertIcon.Default;
+    }
 
     /// <summary>Service tuning: the rewarded placement is the one the reward button asks for.</summary>
     public static HouseAdvertOptions Options() => new() { RewardedPlacements = [RewardAd.Placement] };

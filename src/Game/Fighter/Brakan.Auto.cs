@@ -44,6 +44,7 @@ public sealed partial class Brakan
     {
         // Waiting routines end with the object's activity; so do these.
         pending?.Clear();
+        pump?.Stop();
         pump = null;
     }
 

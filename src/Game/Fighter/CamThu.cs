@@ -56,8 +56,12 @@ public sealed class CamThu : Component
     protected override void Frame()
     {
         var input = Services.Input;
-        if (input.WentDown(Key.Space)) ChuyenCam();
-        if (input.WentDown(Key.N)) ChuyenCamNhin();
+        // A full-screen card owns the keys while it is up.
+        if (!World.UI.ModalOpen)
+        {
+            if (input.WentDown(Key.Space)) ChuyenCam();
+            if (input.WentDown(Key.N)) ChuyenCamNhin();
+        }
 
         var target = TargetOf(out _);
         if (target is not null)

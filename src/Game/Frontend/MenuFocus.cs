@@ -38,7 +38,7 @@ public sealed class MenuFocus : Component
 
     protected override void Frame()
     {
-        if (Blocked())
+        if (Blocked() || World.UI.ModalOpen)
         {
             lastStep = Vector2.One; // a key still held when the dialog closes must not step at once
             return;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
@@ -277,16 +278,8 @@ public sealed class SpawnFight : Component
         {
             if (attacks[i].Exists()) attacks[i].Layer = attackLayer;
         }
-        LayerChildren(controller.ski2k1, attackLayer);
-        LayerChildren(controller.ski2k2, attackLayer);
-        LayerChildren(controller.ski3k1, attackLayer);
-        LayerChildren(controller.ski3k2, attackLayer);
-    }
-
-    private static void LayerChildren(SceneObject? obj, int layer)
-    {
-        if (!obj.Exists()) return;
-        for (int i = 0; i < obj.ChildCount; i++) obj.GetChild(i).Layer = layer;
+        // The skill holders' objects, the quick throw's included, fire on the side's attack layer.
+        FighterMoves.SetSkillLayers(controller, attackLayer);
     }
 
     // ---- Result ----

@@ -17,6 +17,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order draw on top and get the pointer first.</summary>
     public int SortOrder;
 
+    /// <summary>
+    /// A modal canvas (a full-screen card) takes the keyboard and gamepad: while one is live, bound
+    /// operations press only its buttons and <see cref="UISystem.ModalOpen"/> reads true.
+    /// </summary>
+    public bool Modal;
+
     /// <summary>The canvas placed in the current window (the application's screen size).</summary>
     public CanvasScaling Scaling
     {
@@ -40,4 +46,7 @@ public sealed class Canvas : Component
     protected internal override void Activated() => World.UI.Register(this);
 
     protected internal override void Deactivated() => World.UI.Unregister(this);
+
+    // A scene load removes objects without deactivating them; the UI must not keep the old canvas.
+    protected internal override void Removed() => World.UI.Unregister(this);
 }

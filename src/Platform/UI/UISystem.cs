@@ -69,6 +69,12 @@ public sealed class UISystem
         }
     }
 
+    /// <summary>
+    /// True while a live modal canvas is up: game code that reads keys itself steps aside, as bound
+    /// buttons on other canvases do.
+    /// </summary>
+    public bool ModalOpen => TopModal() is not null;
+
     internal void Register(Canvas canvas)
     {
         if (canvases.Contains(canvas)) return;
@@ -225,10 +231,12 @@ public sealed class UISystem
     private void PressBoundButtons(IInput input)
     {
         buttons.Clear();
+        var modal = TopModal();
         for (int i = 0; i < drawList.Count; i++)
         {
             var button = drawList[i].Object.GetComponent<UIButton>();
             if (button is null || button.Operation is null || !button.IsLive || buttons.Contains(button)) continue;
+            if (modal is not null && button.Object.GetComponentInParent<Canvas>() != modal) continue;
             buttons.Add(button);
         }
         for (int i = 0; i < buttons.Count; i++)
@@ -304,6 +312,17 @@ public sealed class UISystem
             }
             canvases[j + 1] = c;
         }
+    }
+
+    private Canvas? TopModal()
+    {
+        Canvas? top = null;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.Modal && c.IsLive && (top is null || c.SortOrder >= top.SortOrder)) top = c;
+        }
+        return top;
     }
 
     private bool AnySlotOnUI()

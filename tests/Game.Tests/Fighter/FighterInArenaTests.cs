@@ -15,6 +15,8 @@ public class FighterInArenaTests
     private static HeadlessHost Sandbox()
     {
         var host = new HeadlessHost(GameScenes.CreateRegistry()).Load(SandboxScene.Name);
+        // The rival stands still: only the debug keys strike the player here.
+        host.World.FindWithTag("ene")!.GetComponent<Brakan>()!.Enabled = false;
         host.RunSeconds(0.5f);
         return host;
     }
@@ -101,7 +103,7 @@ public class FighterInArenaTests
         var host = Sandbox();
         var player = Player(host);
         var stats = player.GetComponent<ChiSo>()!;
-        Tap(host, Key.X);
+        Tap(host, Key.Q);
         Assert.True(stats.die);
         Assert.False(stats.bida);
         host.RunSeconds(0.3f);

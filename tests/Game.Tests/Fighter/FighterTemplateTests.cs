@@ -74,4 +74,28 @@ public class FighterTemplateTests
         Assert.Equal(meet, matrix.Meet(a, b));
         Assert.Equal(meet, matrix.Meet(b, a));
     }
+
+    [Fact]
+    public void Template_loadout_keeps_its_own_choices_and_the_special_takes_the_catalogue_pinning()
+    {
+        var host = new HeadlessHost();
+        // A saved loadout that a template fighter must not pick up.
+        host.Settings!.SetInt("special2", 0);
+        var template = FighterTemplates.Build(FighterRoster.Varro, HitSpark.Build());
+        var fighter = host.World.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        host.Run(1);
+
+        var controller = fighter.GetComponent<Brakan>()!;
+        var loadout = fighter.GetComponent<Skybreak.Game.Custom.SkillCustom>()!;
+        Assert.True(controller.TR);
+        Assert.Equal(FighterRoster.Varro.Special2, loadout.special2);
+        Assert.Equal(Skybreak.Game.Content.Moves.MoveTable.SpecialCount, loadout.specialKinematic.Length);
+        Assert.NotEmpty(controller.Vyx);
+        Assert.NotEmpty(controller.Thg);
+
+        fighter.GetComponent<ChiSo>()!.Mana = 8.5f;
+        controller.Skill2();
+        Assert.Equal(loadout.special2, controller.Chil!.GetComponent<Animator>()!.GetFloat("chonS2"));
+        Assert.Equal(loadout.specialKinematic[loadout.special2], controller.s2);
+    }
 }

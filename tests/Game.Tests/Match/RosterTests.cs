@@ -50,10 +50,18 @@ public class RosterTests
     }
 
     [Theory]
-    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | 1 | #ffffff | #ffffff | #ffffff | #ffffff | 0 | #ffffff | 6 | 9 | 20 | 0.6 | 0 | 0/0/0 | y | n | 0")]
-    [InlineData("Kestra Vane | huge | 1.8 | 1 | 1.2 | 1 | #ffffff | #ffffff | #ffffff | #ffffff | 0 | #ffffff | 6 | 9 | 20 | 0.6 | 0 | 0/0/0/0/0/0 | y | n | 0")]
-    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | 1 | #ffffff")]
-    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | 1 | #ffffff | #ffffff | #ffffff | #ffffff | 0 | #ffffff | 6 | 9 | 20 | 0.6 | 9 | 0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 1/3/6 | azure | 0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | huge | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 1/3/6 | azure | 0/0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | mohawk | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 1/3/6 | azure | 0/0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | cape | - | 6 | 9 | 20 | 0.6 | 1/3/6 | azure | 0/0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | axe | 6 | 9 | 20 | 0.6 | 1/3/6 | azure | 0/0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 1/3/6 | plaid | 0/0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 1/3/6 | azure | 0/0/9/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 1/8/8 | azure | 0/0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 1/3/9 | azure | 0/0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 0/3/6 | azure | 0/0/0/0/0/0/0 | y | n | 0")]
+    [InlineData("Kestra Vane | std | 1.8 | 1 | 1.2 | spikes | ink | honey | #ffffff | #ffffff | sash | - | 6 | 9 | 20 | 0.6 | 3/2/6 | azure | 0/0/0/0/0/0/0 | y | n | 0")]
     public void A_malformed_table_line_is_reported_with_its_text(string line)
     {
         var e = Assert.Throws<FormatException>(() => RosterTable.Parse([line]));

@@ -1,3 +1,4 @@
+using Skybreak.Game.Content.Appearance;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Platform.Rendering;
 
@@ -13,12 +14,41 @@ public static class FighterRoster
         Speed = 6.5f,
         JumpH = 9f,
         Health = 20f,
+        PoweredUp = true,
+        WithLoadout = true,
+        Dress = new FighterLook { Hair = 1, HairColour = 2, Armour = 1, Skin = 1 },
         Look = RigPresets.Standard with
         {
             Name = "Kestra",
             Outfit = Color.FromHex("#e0642c"),
             Trousers = Color.FromHex("#27345c"),
             HairStyle = 1,
+        },
+    };
+
+    /// <summary>Kestra's sparring rival: a touch slower and tougher, with a heavier loadout.</summary>
+    public static readonly FighterTuning Varro = new()
+    {
+        Name = "Varro",
+        Speed = 6f,
+        JumpH = 9f,
+        Health = 24f,
+        KnockBack = 4.5f,
+        PoweredUp = true,
+        WithLoadout = true,
+        Combo = 2,
+        Special = 1,
+        Special2 = 3,
+        Ultimate = 1,
+        Ultimate2 = 0,
+        UltimateOv = 3,
+        UltimateOv2 = 2,
+        Dress = new FighterLook { Hair = 4, HairColour = 5, Armour = 6, Skin = 3, ShowWeapon = true },
+        Look = RigPresets.Standard with
+        {
+            Name = "Varro",
+            Outfit = Color.FromHex("#3a7d5c"),
+            Trousers = Color.FromHex("#2b2b33"),
         },
     };
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Appearance;
 using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Rig;
+using Skybreak.Game.Custom;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
@@ -77,8 +79,9 @@ public static class FighterTemplates
             b.see = true;
             b.laySkil = Layers.AttackPla;
             b.atkk = hitBoxes;
+            b.TR = t.PoweredUp;
         });
-        FighterMoves.Attach(model, brakan, MoveLoadout.Default);
+        FighterMoves.Attach(model, brakan, new MoveLoadout(t.Combo, t.Special, t.Ultimate));
         root.Add<ChiSo>(s =>
         {
             s.speed = t.KnockBack;
@@ -89,6 +92,8 @@ public static class FighterTemplates
             s.ManaMax = t.KiMax;
             s.spi = t.Name;
         });
+        if (t.WithLoadout) AddLoadout(root, model, t);
+        if (t.Dress is { } look) Wardrobe.Dress(root, model, t.Look, look);
         return root;
     }
 
@@ -106,6 +111,25 @@ public static class FighterTemplates
             if (box.Exists()) box.Layer = Layers.AttackOf(side);
         }
         FighterMoves.SetSkillLayers(controller, Layers.AttackOf(side));
+    }
+
+    /// <summary>The attack loadout over the shared move catalogue.</summary>
+    private static void AddLoadout(SceneObject root, SceneObject model, FighterTuning t)
+    {
+        root.Add<SkillCustom>(s =>
+        {
+            s.PlaCon = model;
+            s.isKoPla = !t.SavedLoadout;
+            s.kiIcon = KiStyles.Swatches();
+            MoveLoadoutData.Fill(s);
+            s.combo = MoveTable.Wrap(t.Combo, MoveTable.ComboCount);
+            s.special = MoveTable.Wrap(t.Special, MoveTable.SpecialCount);
+            s.special2 = MoveTable.Wrap(t.Special2, MoveTable.SpecialCount);
+            s.ultimate = MoveTable.Wrap(t.Ultimate, MoveTable.UltimateCount);
+            s.ultimate2 = MoveTable.Wrap(t.Ultimate2, MoveTable.UltimateCount);
+            s.ultimateOv = MoveTable.Wrap(t.UltimateOv, MoveTable.UltimateCount);
+            s.ultimateOv2 = MoveTable.Wrap(t.UltimateOv2, MoveTable.UltimateCount);
+        });
     }
 
     private static SceneObject HitBox(SceneObject box, float radius, SceneObject hitSpark)

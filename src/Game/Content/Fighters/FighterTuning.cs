@@ -1,3 +1,4 @@
+using Skybreak.Game.Content.Appearance;
 using Skybreak.Game.Content.Rig;
 
 namespace Skybreak.Game.Content.Fighters;
@@ -40,6 +41,30 @@ public sealed record FighterTuning
 
     /// <summary>Build and palette of the model.</summary>
     public RigProportions Look { get; init; } = RigPresets.Standard;
+
+    /// <summary>Has a powered-up form, entered by charging at full ki.</summary>
+    public bool PoweredUp { get; init; }
+
+    /// <summary>Gives the template its attack loadout over the move catalogue; builders that add their own leave it off.</summary>
+    public bool WithLoadout { get; init; }
+
+    /// <summary>Starting melee string, special and ultimate.</summary>
+    public int Combo { get; init; }
+    public int Special { get; init; }
+    /// <summary>Special that plays from 8 ki.</summary>
+    public int Special2 { get; init; }
+    public int Ultimate { get; init; }
+    /// <summary>Ultimate that plays from 9 ki.</summary>
+    public int Ultimate2 { get; init; }
+    /// <summary>Ultimates of the powered-up form, below and from 9 ki.</summary>
+    public int UltimateOv { get; init; }
+    public int UltimateOv2 { get; init; }
+
+    /// <summary>Loads the player's saved loadout at creation instead of keeping the choices above.</summary>
+    public bool SavedLoadout { get; init; }
+
+    /// <summary>Dresses the model with the wardrobe (hair styles, armour, ki effects, powered-up look); none keeps the rig's own look.</summary>
+    public FighterLook? Dress { get; init; }
 
     /// <summary>Standing height, units.</summary>
     public float Height => Look.Height;

@@ -1,3 +1,4 @@
+using Skybreak.Game.Content.Appearance;
 using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Content.Rig;
 
@@ -11,18 +12,16 @@ public sealed record RosterEntry
     /// <summary>What the controller and stats read.</summary>
     public required FighterTuning Tuning { get; init; }
 
-    /// <summary>Shape, hair and palette of the model.</summary>
+    /// <summary>Shape and palette of the model; its skin and hair colours are the look's swatches.</summary>
     public required RigProportions Body { get; init; }
 
-    /// <summary>Armour style: 0 none, 1 chest plate, 2 shoulder guards, 3 both, 4 full guard with bracers.</summary>
-    public int Armour { get; init; }
+    /// <summary>What the wardrobe dresses the fighter in: hair, hair colour, armour, skin, weapon.</summary>
+    public required FighterLook Look { get; init; }
 
-    public Platform.Rendering.Color ArmourColour { get; init; } = Platform.Rendering.Color.White;
+    /// <summary>Ki costs of the three energy attacks.</summary>
+    public EnergyCosts Costs { get; init; } = EnergyCosts.Catalogue;
 
-    /// <summary>Energy-attack set (timings and ki costs, see <see cref="RosterMoves"/>).</summary>
-    public int EnergySet { get; init; }
-
-    /// <summary>Loadout indices: ki style, combo, two specials, two ultimates.</summary>
+    /// <summary>Ki style and move choices.</summary>
     public required RosterMoves Moves { get; init; }
 
     /// <summary>Has a powered-up form.</summary>

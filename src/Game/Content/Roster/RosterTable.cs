@@ -1,5 +1,7 @@
 using System.Globalization;
+using Skybreak.Game.Content.Appearance;
 using Skybreak.Game.Content.Fighters;
+using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Platform.Rendering;
 
@@ -8,56 +10,58 @@ namespace Skybreak.Game.Content.Roster;
 /// <summary>
 /// The roster, one fighter a line, by roster index. Indices 0 to 5 are free from the start; the stage
 /// ladder fights indices 16 to 36, the boss entries. Columns:
-/// body (std, brute, slim), height (units), bulk, head size, hair (0 bald, 1 spiky, 2 swept, 3 topknot),
-/// skin, outfit, trousers and hair colours, armour style (0 none, 1 chest, 2 shoulders, 3 both, 4 full)
-/// and its colour, walking speed (units/s), jump speed (units/s), health, string time (seconds the melee
-/// string runs on), energy set (<see cref="RosterMoves.EnergySets"/>), loadout (ki/combo/special/special2/
-/// ultimate/ultimate2), powered-up form (y/n), boss (y/n), team-up bounty (gold).
+/// body (std, brute, slim), height (units), bulk, head size; the look by catalogue name: hair style
+/// (<see cref="HairStyles"/>), hair colour and skin (<see cref="AppearancePalette"/>), then outfit and
+/// trousers colours, armour (<see cref="Armours"/>), weapon carried (blade, staff, - for none);
+/// walking speed (units/s), jump speed (units/s), health, string time (seconds the melee string runs
+/// on), ki costs of the three energy attacks, ki style (<see cref="KiStyles"/>), moves by index into the
+/// move catalogue (combo/special/special2/ultimate/ultimate2/powered ultimate/powered ultimate2),
+/// powered-up form (y/n), boss (y/n), team-up bounty (gold).
 /// </summary>
 public static class RosterTable
 {
     private static readonly string[] Lines =
     [
-        // name              body   h     bulk  head hair skin     outfit   trousers hair     arm armour   speed jump hp  str  en loadout      TR boss bounty
-        "Kestra Vane       | std  | 1.80 | 1.00 | 1.2 | 1 | #f1c27d | #e0642c | #27345c | #1d1d24 | 0 | #c9c9c9 | 6.5 | 9.0 | 20 | 0.6 | 0 | 0/0/0/1/0/1 | y | n | 300",
-        "Oskar Thule       | brute| 2.10 | 1.40 | 1.0 | 3 | #c68e5c | #3f6e3a | #2b2b2b | #2a1a10 | 1 | #8a8f99 | 5.2 | 8.0 | 26 | 0.7 | 2 | 1/1/2/0/1/0 | n | n | 300",
-        "Mirelle Sand      | slim | 1.60 | 0.80 | 1.3 | 2 | #ffe0c4 | #1f9e8a | #f2f2f2 | #c0506a | 0 | #ffffff | 7.4 | 10.0| 17 | 0.5 | 1 | 2/2/1/3/0/2 | n | n | 300",
-        "Tobin Gale        | std  | 1.75 | 0.95 | 1.2 | 1 | #e8b98f | #2e86c1 | #f4d03f | #f0e6b0 | 2 | #d4ac0d | 6.8 | 9.5 | 19 | 0.6 | 0 | 3/0/3/1/2/1 | y | n | 300",
-        "Yara Flint        | slim | 1.65 | 0.85 | 1.25| 2 | #a66e4a | #8e44ad | #1b1b2f | #0d0d0d | 0 | #ffffff | 7.2 | 9.5 | 18 | 0.5 | 3 | 1/3/0/2/3/0 | n | n | 300",
-        "Dace Morrow       | std  | 1.85 | 1.10 | 1.15| 0 | #d9a066 | #7b241c | #17202a | #000000 | 3 | #5d6d7e | 6.0 | 8.8 | 22 | 0.7 | 2 | 0/1/1/2/1/2 | n | n | 300",
-        "Quill Arden       | slim | 1.70 | 0.85 | 1.2 | 2 | #f5cba7 | #16a085 | #0e3b43 | #6e2c00 | 1 | #a3e4d7 | 7.0 | 9.8 | 18 | 0.5 | 1 | 2/0/3/0/2/3 | n | n | 400",
-        "Brannoc Hale      | brute| 2.25 | 1.55 | 1.0 | 0 | #8d5524 | #922b21 | #1c1c1c | #000000 | 4 | #7f8c8d | 4.9 | 7.8 | 28 | 0.8 | 2 | 1/1/2/2/0/1 | y | n | 400",
-        "Sefa Lumen        | std  | 1.72 | 0.90 | 1.25| 1 | #fde3cf | #f5f5f5 | #5dade2 | #f7dc6f | 2 | #f7dc6f | 6.9 | 9.6 | 19 | 0.6 | 0 | 3/2/0/1/3/1 | n | n | 400",
-        "Orrin Pike        | std  | 1.82 | 1.05 | 1.15| 3 | #c8a27a | #34495e | #95a5a6 | #784212 | 1 | #b9770e | 6.3 | 9.0 | 21 | 0.6 | 3 | 0/3/1/3/1/2 | n | n | 400",
-        "Teodor Crag       | brute| 2.05 | 1.35 | 1.05| 1 | #a0785a | #6c3483 | #212f3d | #dcdcdc | 3 | #566573 | 5.4 | 8.2 | 25 | 0.7 | 2 | 1/0/2/1/0/3 | n | n | 400",
-        "Ilsa Brightwater  | slim | 1.62 | 0.80 | 1.3 | 2 | #ffe5d0 | #e74c3c | #fdfefe | #f39c12 | 0 | #ffffff | 7.6 | 10.2| 16 | 0.5 | 1 | 2/2/3/0/2/0 | y | n | 400",
-        "Marek Dunlow      | std  | 1.88 | 1.15 | 1.1 | 0 | #b07d5b | #1e8449 | #4d5656 | #000000 | 1 | #82e0aa | 6.1 | 8.7 | 23 | 0.7 | 0 | 0/1/0/2/1/3 | n | n | 400",
-        "Wren Solace       | slim | 1.58 | 0.78 | 1.35| 1 | #f9e0c7 | #5b2c6f | #e8daef | #ebedef | 2 | #d2b4de | 7.8 | 10.5| 15 | 0.4 | 3 | 3/3/1/0/3/2 | n | n | 400",
-        "Gideon Ferro      | brute| 2.15 | 1.45 | 1.0 | 3 | #7d5a44 | #b9770e | #3b2f2f | #922b21 | 4 | #a04000 | 5.0 | 7.9 | 27 | 0.8 | 2 | 1/0/2/3/0/1 | n | n | 400",
-        "Calla Mist        | std  | 1.70 | 0.90 | 1.25| 2 | #fbe9dc | #aed6f1 | #1b4f72 | #85c1e9 | 2 | #d6eaf8 | 6.9 | 9.7 | 19 | 0.6 | 1 | 2/1/3/1/2/0 | n | n | 400",
-        "Vossk the Pale    | brute| 2.35 | 1.60 | 1.0 | 0 | #dfe6e9 | #2c3e50 | #17202a | #ffffff | 4 | #bdc3c7 | 5.6 | 8.5 | 30 | 0.8 | 2 | 0/1/2/3/1/0 | y | y | 800",
-        "Harrow Kain       | std  | 1.95 | 1.20 | 1.1 | 1 | #b5651d | #641e16 | #1c1c1c | #c0392b | 3 | #7b241c | 6.4 | 9.2 | 26 | 0.6 | 3 | 1/3/1/2/3/1 | y | y | 700",
-        "Nyxa Thorne       | slim | 1.75 | 0.85 | 1.2 | 2 | #e8d5c4 | #1c2833 | #512e5f | #a569bd | 2 | #4a235a | 7.5 | 10.0| 22 | 0.5 | 1 | 2/2/0/3/2/3 | n | y | 600",
-        "Grummel Stoke     | brute| 2.20 | 1.70 | 0.95| 3 | #996515 | #7e5109 | #3e2723 | #4e342e | 1 | #6e2c00 | 4.8 | 7.6 | 30 | 0.9 | 2 | 1/1/2/0/0/2 | n | y | 600",
-        "Azra Vell         | std  | 1.80 | 1.00 | 1.2 | 1 | #f0c8a0 | #f1c40f | #1a5276 | #ffffff | 3 | #f9e79f | 6.9 | 9.6 | 25 | 0.6 | 0 | 3/0/3/1/1/2 | y | y | 700",
-        "Korrigan Drost    | brute| 2.10 | 1.50 | 1.0 | 0 | #5d4037 | #4a6572 | #263238 | #000000 | 4 | #90a4ae | 5.3 | 8.0 | 28 | 0.8 | 2 | 0/1/2/2/0/3 | n | y | 600",
-        "Selka Rime        | slim | 1.68 | 0.82 | 1.25| 2 | #eaf2f8 | #5dade2 | #ebf5fb | #d6eaf8 | 2 | #aed6f1 | 7.4 | 10.1| 23 | 0.5 | 1 | 2/2/1/3/2/1 | n | y | 600",
-        "Thane Obrin       | std  | 1.90 | 1.15 | 1.1 | 3 | #c49a6c | #186a3b | #0b5345 | #1c1c1c | 3 | #a9dfbf | 6.2 | 9.0 | 26 | 0.7 | 3 | 1/3/0/2/3/0 | n | y | 700",
-        "Malvo Ashgrave    | brute| 2.30 | 1.55 | 1.0 | 1 | #6d4c41 | #212121 | #424242 | #ff5722 | 4 | #bf360c | 5.1 | 8.1 | 30 | 0.8 | 2 | 0/1/2/3/1/3 | y | y | 800",
-        "Ysolde Karr       | std  | 1.78 | 0.95 | 1.2 | 2 | #fce4d6 | #880e4f | #311b92 | #ffcdd2 | 2 | #f8bbd0 | 6.8 | 9.7 | 24 | 0.6 | 0 | 3/2/3/0/2/1 | n | y | 600",
-        "Ondrak Bell       | brute| 2.40 | 1.75 | 0.95| 0 | #8e6e53 | #4e342e | #1b1b1b | #000000 | 4 | #795548 | 4.7 | 7.5 | 30 | 0.9 | 2 | 1/1/2/1/0/2 | n | y | 700",
-        "Zephra Nul        | slim | 1.72 | 0.80 | 1.3 | 1 | #d7ccc8 | #00897b | #004d40 | #e0f2f1 | 3 | #80cbc4 | 7.9 | 10.6| 25 | 0.4 | 1 | 2/3/1/3/3/2 | y | y | 800",
-        "Cassius Marrow    | std  | 1.92 | 1.10 | 1.1 | 2 | #ffccbc | #b71c1c | #212121 | #3e2723 | 3 | #ef9a9a | 6.3 | 9.1 | 27 | 0.6 | 3 | 0/0/0/2/1/3 | n | y | 700",
-        "Oloth Grey        | brute| 2.20 | 1.45 | 1.05| 3 | #9e9e9e | #37474f | #263238 | #eceff1 | 4 | #607d8b | 5.5 | 8.3 | 30 | 0.7 | 2 | 1/1/2/3/0/1 | y | y | 800",
-        "Rusk Hollin       | std  | 1.84 | 1.05 | 1.15| 1 | #c58c5c | #ff8f00 | #3e2723 | #212121 | 1 | #ffca28 | 6.6 | 9.3 | 24 | 0.6 | 0 | 3/0/3/2/2/0 | n | y | 600",
-        "Dree Calder       | slim | 1.64 | 0.84 | 1.25| 2 | #f3d1b5 | #43a047 | #1b5e20 | #795548 | 2 | #a5d6a7 | 7.3 | 10.0| 22 | 0.5 | 1 | 2/2/1/0/3/1 | n | y | 600",
-        "Pell Stormcrow    | std  | 1.86 | 1.00 | 1.15| 1 | #e0b48a | #283593 | #0d1b2a | #1a237e | 3 | #9fa8da | 6.7 | 9.5 | 25 | 0.6 | 3 | 0/3/0/1/3/2 | y | y | 700",
-        "Varga Holt        | brute| 2.25 | 1.60 | 1.0 | 0 | #7b5e4a | #5d4037 | #3e2723 | #000000 | 4 | #8d6e63 | 5.0 | 7.9 | 30 | 0.8 | 2 | 1/1/2/2/1/0 | n | y | 700",
-        "Lisk Amberfall    | slim | 1.70 | 0.82 | 1.25| 2 | #fde0c5 | #ffb300 | #4e342e | #e65100 | 2 | #ffe082 | 7.6 | 10.3| 23 | 0.5 | 1 | 2/2/3/1/2/3 | n | y | 600",
-        "Quorr Bastion     | brute| 2.45 | 1.80 | 0.9 | 3 | #a1887f | #455a64 | #263238 | #bdbdbd | 4 | #b0bec5 | 4.6 | 7.4 | 30 | 0.9 | 2 | 1/0/2/0/0/1 | n | y | 800",
-        "Saffa Wynn        | std  | 1.82 | 1.00 | 1.2 | 2 | #f6d5b8 | #ffffff | #c9a227 | #f5f5f5 | 3 | #ffd54f | 7.0 | 9.8 | 28 | 0.6 | 0 | 3/2/3/3/3/3 | y | y | 900",
-        "Juno Tallis       | std  | 1.76 | 0.95 | 1.2 | 1 | #e6b899 | #00acc1 | #263238 | #4e342e | 1 | #80deea | 6.7 | 9.4 | 20 | 0.6 | 0 | 0/2/1/1/2/2 | n | n | 400",
-        "Fenn Ridley       | slim | 1.66 | 0.88 | 1.25| 3 | #ffdfc4 | #6d4c41 | #a1887f | #bf360c | 2 | #d7ccc8 | 7.3 | 10.0| 18 | 0.5 | 3 | 2/3/0/3/1/0 | y | n | 400",
+        // name              body   h      bulk   head  hair       hair col   skin       outfit    trousers  armour         weapon  speed jump  hp   str   costs   ki         moves           TR  boss gold
+        "Kestra Vane       | std  | 1.80 | 1.00 | 1.2 | spikes   | ink      | honey    | #e0642c | #27345c | sash         | -     | 6.5 | 9.0 | 20 | 0.6 | 1/3/6 | sunburst | 0/0/1/0/1/2/3 | y | n | 300",
+        "Oskar Thule       | brute| 2.10 | 1.40 | 1.0 | topknot  | ink      | sand     | #3f6e3a | #2b2b2b | trainingvest | staff | 5.2 | 8.0 | 26 | 0.7 | 2/4/8 | azure    | 1/2/0/1/0/3/2 | n | n | 300",
+        "Mirelle Sand      | slim | 1.60 | 0.80 | 1.3 | ponytail | ember    | porcelain| #1f9e8a | #f2f2f2 | wrapbelt     | -     | 7.4 | 10.0| 17 | 0.5 | 1/3/7 | crimson  | 2/1/3/0/2/2/0 | n | n | 300",
+        "Tobin Gale        | std  | 1.75 | 0.95 | 1.2 | flame    | frost    | honey    | #2e86c1 | #f4d03f | shoulderguard| blade | 6.8 | 9.5 | 19 | 0.6 | 1/3/6 | verdant  | 0/3/1/2/1/0/3 | y | n | 300",
+        "Yara Flint        | slim | 1.65 | 0.85 | 1.25| mane     | ink      | bronze   | #8e44ad | #1b1b2f | sash         | -     | 7.2 | 9.5 | 18 | 0.5 | 1/4/7 | azure    | 3/0/2/3/0/1/2 | n | n | 300",
+        "Dace Morrow       | std  | 1.85 | 1.10 | 1.15| hornhelm | ink      | sand     | #7b241c | #17202a | skyguard     | -     | 6.0 | 8.8 | 22 | 0.7 | 2/4/8 | umbral   | 1/1/2/1/2/3/0 | n | n | 300",
+        "Quill Arden       | slim | 1.70 | 0.85 | 1.2 | crest    | chestnut | honey    | #16a085 | #0e3b43 | scalevest    | -     | 7.0 | 9.8 | 18 | 0.5 | 1/3/7 | crimson  | 0/3/0/2/3/0/1 | n | n | 400",
+        "Brannoc Hale      | brute| 2.25 | 1.55 | 1.0 | headwrap | ink      | umber    | #922b21 | #1c1c1c | ironplate    | -     | 4.9 | 7.8 | 28 | 0.8 | 2/4/8 | azure    | 1/2/2/0/1/2/3 | y | n | 400",
+        "Sefa Lumen        | std  | 1.72 | 0.90 | 1.25| spikes   | sunflax  | porcelain| #f5f5f5 | #5dade2 | mantle       | blade | 6.9 | 9.6 | 19 | 0.6 | 1/3/6 | verdant  | 2/0/1/3/1/1/3 | n | n | 400",
+        "Orrin Pike        | std  | 1.82 | 1.05 | 1.15| topknot  | chestnut | sand     | #34495e | #95a5a6 | trainingvest | -     | 6.3 | 9.0 | 21 | 0.6 | 1/4/7 | sunburst | 3/1/3/1/2/3/0 | n | n | 400",
+        "Teodor Crag       | brute| 2.05 | 1.35 | 1.05| flame    | frost    | bronze   | #6c3483 | #212f3d | warlord      | -     | 5.4 | 8.2 | 25 | 0.7 | 2/4/8 | azure    | 0/2/1/0/3/2/1 | n | n | 400",
+        "Ilsa Brightwater  | slim | 1.62 | 0.80 | 1.3 | twinbuns | sunflax  | porcelain| #e74c3c | #fdfefe | wrapbelt     | -     | 7.6 | 10.2| 16 | 0.5 | 1/3/7 | crimson  | 2/3/0/2/0/0/2 | y | n | 400",
+        "Marek Dunlow      | std  | 1.88 | 1.15 | 1.1 | crop     | ink      | bronze   | #1e8449 | #4d5656 | scalevest    | -     | 6.1 | 8.7 | 23 | 0.7 | 1/3/6 | sunburst | 1/0/2/1/3/3/1 | n | n | 400",
+        "Wren Solace       | slim | 1.58 | 0.78 | 1.35| spikes   | frost    | porcelain| #5b2c6f | #e8daef | shoulderguard| blade | 7.8 | 10.5| 15 | 0.4 | 1/4/7 | verdant  | 3/1/0/3/2/1/0 | n | n | 400",
+        "Gideon Ferro      | brute| 2.15 | 1.45 | 1.0 | topknot  | chestnut | umber    | #b9770e | #3b2f2f | sovereign    | -     | 5.0 | 7.9 | 27 | 0.8 | 2/4/8 | azure    | 0/2/3/0/1/2/3 | n | n | 400",
+        "Calla Mist        | std  | 1.70 | 0.90 | 1.25| ponytail | frost    | porcelain| #aed6f1 | #1b4f72 | mantle       | -     | 6.9 | 9.7 | 19 | 0.6 | 1/3/7 | crimson  | 1/3/1/2/0/0/2 | n | n | 400",
+        "Vossk the Pale    | brute| 2.35 | 1.60 | 1.0 | hornhelm | frost    | porcelain| #2c3e50 | #17202a | sovereign    | -     | 5.6 | 8.5 | 30 | 0.8 | 2/4/8 | sunburst | 1/2/3/1/0/3/2 | y | y | 800",
+        "Harrow Kain       | std  | 1.95 | 1.20 | 1.1 | flame    | ember    | bronze   | #641e16 | #1c1c1c | warlord      | -     | 6.4 | 9.2 | 26 | 0.6 | 1/4/7 | azure    | 3/1/2/3/1/1/3 | y | y | 700",
+        "Nyxa Thorne       | slim | 1.75 | 0.85 | 1.2 | mane     | dusk     | porcelain| #1c2833 | #512e5f | shoulderguard| blade | 7.5 | 10.0| 22 | 0.5 | 1/3/7 | umbral   | 2/0/3/2/3/0/1 | n | y | 600",
+        "Grummel Stoke     | brute| 2.20 | 1.70 | 0.95| topknot  | chestnut | bronze   | #7e5109 | #3e2723 | trainingvest | -     | 4.8 | 7.6 | 30 | 0.9 | 2/4/8 | azure    | 1/2/0/0/2/2/0 | n | y | 600",
+        "Azra Vell         | std  | 1.80 | 1.00 | 1.2 | spikes   | frost    | honey    | #f1c40f | #1a5276 | warlord      | -     | 6.9 | 9.6 | 25 | 0.6 | 1/3/6 | verdant  | 0/3/1/1/2/3/0 | y | y | 700",
+        "Korrigan Drost    | brute| 2.10 | 1.50 | 1.0 | headwrap | ink      | umber    | #4a6572 | #263238 | sovereign    | -     | 5.3 | 8.0 | 28 | 0.8 | 2/4/8 | sunburst | 1/2/2/0/3/2/1 | n | y | 600",
+        "Selka Rime        | slim | 1.68 | 0.82 | 1.25| crest    | frost    | porcelain| #5dade2 | #ebf5fb | mantle       | -     | 7.4 | 10.1| 23 | 0.5 | 1/3/7 | crimson  | 2/1/3/2/1/0/3 | n | y | 600",
+        "Thane Obrin       | std  | 1.90 | 1.15 | 1.1 | topknot  | ink      | sand     | #186a3b | #0b5345 | warlord      | blade | 6.2 | 9.0 | 26 | 0.7 | 1/4/7 | azure    | 3/0/2/3/0/1/2 | n | y | 700",
+        "Malvo Ashgrave    | brute| 2.30 | 1.55 | 1.0 | flame    | ember    | umber    | #212121 | #424242 | sovereign    | -     | 5.1 | 8.1 | 30 | 0.8 | 2/4/8 | umbral   | 1/2/3/1/3/3/1 | y | y | 800",
+        "Ysolde Karr       | std  | 1.78 | 0.95 | 1.2 | twinbuns | frost    | porcelain| #880e4f | #311b92 | shoulderguard| -     | 6.8 | 9.7 | 24 | 0.6 | 1/3/6 | verdant  | 2/3/0/2/1/0/3 | n | y | 600",
+        "Ondrak Bell       | brute| 2.40 | 1.75 | 0.95| crop     | ink      | bronze   | #4e342e | #1b1b1b | sovereign    | -     | 4.7 | 7.5 | 30 | 0.9 | 2/4/8 | azure    | 1/2/1/0/2/2/0 | n | y | 700",
+        "Zephra Nul        | slim | 1.72 | 0.80 | 1.3 | spikes   | frost    | porcelain| #00897b | #004d40 | warlord      | -     | 7.9 | 10.6| 25 | 0.4 | 1/3/7 | crimson  | 3/1/3/3/2/1/0 | y | y | 800",
+        "Cassius Marrow    | std  | 1.92 | 1.10 | 1.1 | ponytail | ink      | porcelain| #b71c1c | #212121 | warlord      | blade | 6.3 | 9.1 | 27 | 0.6 | 1/4/7 | umbral   | 0/0/2/1/3/3/1 | n | y | 700",
+        "Oloth Grey        | brute| 2.20 | 1.45 | 1.05| topknot  | frost    | sand     | #37474f | #263238 | sovereign    | -     | 5.5 | 8.3 | 30 | 0.7 | 2/4/8 | azure    | 1/2/3/0/1/2/3 | y | y | 800",
+        "Rusk Hollin       | std  | 1.84 | 1.05 | 1.15| flame    | ink      | sand     | #ff8f00 | #3e2723 | scalevest    | -     | 6.6 | 9.3 | 24 | 0.6 | 1/3/6 | verdant  | 0/3/2/2/0/0/2 | n | y | 600",
+        "Dree Calder       | slim | 1.64 | 0.84 | 1.25| mane     | chestnut | porcelain| #43a047 | #1b5e20 | mantle       | -     | 7.3 | 10.0| 22 | 0.5 | 1/3/7 | crimson  | 2/1/0/3/1/1/3 | n | y | 600",
+        "Pell Stormcrow    | std  | 1.86 | 1.00 | 1.15| spikes   | ink      | honey    | #283593 | #0d1b2a | warlord      | -     | 6.7 | 9.5 | 25 | 0.6 | 1/4/7 | sunburst | 3/0/1/3/2/1/0 | y | y | 700",
+        "Varga Holt        | brute| 2.25 | 1.60 | 1.0 | hornhelm | ink      | umber    | #5d4037 | #3e2723 | sovereign    | staff | 5.0 | 7.9 | 30 | 0.8 | 2/4/8 | umbral   | 1/2/2/1/0/3/2 | n | y | 700",
+        "Lisk Amberfall    | slim | 1.70 | 0.82 | 1.25| crest    | ember    | porcelain| #ffb300 | #4e342e | shoulderguard| -     | 7.6 | 10.3| 23 | 0.5 | 1/3/7 | crimson  | 2/3/1/2/3/0/1 | n | y | 600",
+        "Quorr Bastion     | brute| 2.45 | 1.80 | 0.9 | topknot  | frost    | sand     | #455a64 | #263238 | sovereign    | -     | 4.6 | 7.4 | 30 | 0.9 | 2/4/8 | azure    | 0/2/0/0/1/2/3 | n | y | 800",
+        "Saffa Wynn        | std  | 1.82 | 1.00 | 1.2 | twinbuns | frost    | porcelain| #ffffff | #c9a227 | warlord      | -     | 7.0 | 9.8 | 28 | 0.6 | 1/3/6 | verdant  | 2/3/3/3/3/1/1 | y | y | 900",
+        "Juno Tallis       | std  | 1.76 | 0.95 | 1.2 | flame    | chestnut | honey    | #00acc1 | #263238 | trainingvest | -     | 6.7 | 9.4 | 20 | 0.6 | 1/3/6 | sunburst | 2/1/1/2/2/0/0 | n | n | 400",
+        "Fenn Ridley       | slim | 1.66 | 0.88 | 1.25| topknot  | ember    | porcelain| #6d4c41 | #a1887f | shoulderguard| blade | 7.3 | 10.0| 18 | 0.5 | 1/4/7 | crimson  | 3/0/3/1/0/3/2 | y | n | 400",
     ];
 
     private static readonly Lazy<RosterEntry[]> Parsed = new(() => Parse(Lines));
@@ -99,10 +103,12 @@ public static class RosterTable
         return result;
     }
 
+    private const int Columns = 22;
+
     private static RosterEntry ParseLine(string line)
     {
         var c = line.Split('|', StringSplitOptions.TrimEntries);
-        if (c.Length != 21) throw new FormatException($"expected 21 columns, found {c.Length}");
+        if (c.Length != Columns) throw new FormatException($"expected {Columns} columns, found {c.Length}");
         string name = c[0];
         var body = c[1] switch
         {
@@ -111,32 +117,54 @@ public static class RosterTable
             "slim" => RigPresets.Slim,
             _ => throw new FormatException($"unknown body '{c[1]}'"),
         };
-        float height = F(c[2]);
         float bulk = F(c[3]);
-        var skin = Color.FromHex(c[6]);
-        var outfit = Color.FromHex(c[7]);
-        var trousers = Color.FromHex(c[8]);
-        var hairColour = Color.FromHex(c[9]);
-        var moves = c[17].Split('/');
-        if (moves.Length != 6) throw new FormatException($"loadout '{c[17]}' needs six indices");
-        int energySet = I(c[16]);
-        if ((uint)energySet >= (uint)RosterMoves.EnergySets.Length) throw new FormatException($"unknown energy set {energySet}");
-        var look = body with
+        int hairColour = Named(c[6], AppearancePalette.HairColours, s => s.Name, "hair colour");
+        int skin = Named(c[7], AppearancePalette.SkinTones, s => s.Name, "skin");
+        var look = new FighterLook
+        {
+            Hair = Named(c[5], HairStyles.All, h => h.Name, "hair style"),
+            HairColour = hairColour,
+            Skin = skin,
+            Armour = Named(c[10], Armours.All, a => a.Name, "armour"),
+            ShowWeapon = c[11] != "-",
+            Weapon = c[11] == "-" ? Weapons.Blade : Weapons.All[Named(c[11], Weapons.All, w => w.Name, "weapon")],
+        };
+        var shape = body with
         {
             Name = name,
-            Height = height,
+            Height = F(c[2]),
             Bulk = bulk,
             HeadSize = F(c[4]),
-            HairStyle = I(c[5]),
-            Skin = skin,
-            Outfit = outfit,
-            Trousers = trousers,
-            HairColor = hairColour,
+            // The wardrobe's styles replace the rig's own hair; building it would only be hidden again.
+            HairStyle = 0,
+            Skin = AppearancePalette.SkinTones[skin].Color,
+            Outfit = Color.FromHex(c[8]),
+            Trousers = Color.FromHex(c[9]),
+            HairColor = AppearancePalette.HairColours[hairColour].Color,
         };
+        var costs = Numbers(c[16], 3, "costs");
+        var energy = new EnergyCosts(costs[0], costs[1], costs[2]);
+        if (energy.Problem() is { } problem) throw new FormatException($"costs '{c[16]}': {problem}");
+        var moves = Numbers(c[18], 7, "moves");
+        int[] counts =
+        [
+            MoveTable.ComboCount, MoveTable.SpecialCount, MoveTable.SpecialCount, MoveTable.UltimateCount,
+            MoveTable.UltimateCount, MoveTable.UltimateCount, MoveTable.UltimateCount,
+        ];
+        var pick = new int[moves.Length];
+        for (int i = 0; i < moves.Length; i++)
+        {
+            pick[i] = (int)moves[i];
+            if (pick[i] != moves[i] || (uint)pick[i] >= (uint)counts[i]) throw new FormatException($"moves '{c[18]}': {moves[i]} is not a move of the catalogue");
+        }
+        var moveSet = new RosterMoves(Named(c[17], KiStyles.All, k => k.Name, "ki style"),
+            pick[0], pick[1], pick[2], pick[3], pick[4], pick[5], pick[6]);
+        bool powered = YesNo(c[19]);
         return new RosterEntry
         {
             Name = name,
-            Body = look,
+            Body = shape,
+            Look = look,
             Tuning = new FighterTuning
             {
                 Name = name,
@@ -148,16 +176,44 @@ public static class RosterTable
                 Mass = 0.4f * bulk,
                 KnockBack = 5f / bulk,
                 BodyRadius = 0.3f + 0.1f * bulk,
-                Look = look,
+                Look = shape,
+                PoweredUp = powered,
+                // The template starts on its own moves, so attack durations and reach match their clips.
+                WithLoadout = true,
+                Combo = moveSet.Combo,
+                Special = moveSet.Special,
+                Special2 = moveSet.Special2,
+                Ultimate = moveSet.Ultimate,
+                Ultimate2 = moveSet.Ultimate2,
+                UltimateOv = moveSet.UltimateOv,
+                UltimateOv2 = moveSet.UltimateOv2,
+                Dress = look,
             },
-            Armour = I(c[10]),
-            ArmourColour = Color.FromHex(c[11]),
-            EnergySet = energySet,
-            Moves = new RosterMoves(I(moves[0]), I(moves[1]), I(moves[2]), I(moves[3]), I(moves[4]), I(moves[5])),
-            TR = YesNo(c[18]),
-            IsBoss = YesNo(c[19]),
-            Bounty = I(c[20]),
+            Costs = energy,
+            Moves = moveSet,
+            TR = powered,
+            IsBoss = YesNo(c[20]),
+            Bounty = I(c[21]),
         };
+    }
+
+    /// <summary>Index of the catalogue entry called <paramref name="wanted"/> (case ignored).</summary>
+    private static int Named<T>(string wanted, T[] catalogue, Func<T, string> name, string what)
+    {
+        for (int i = 0; i < catalogue.Length; i++)
+        {
+            if (string.Equals(name(catalogue[i]), wanted, StringComparison.OrdinalIgnoreCase)) return i;
+        }
+        throw new FormatException($"unknown {what} '{wanted}'");
+    }
+
+    private static float[] Numbers(string cell, int count, string what)
+    {
+        var parts = cell.Split('/');
+        if (parts.Length != count) throw new FormatException($"{what} '{cell}' needs {count} numbers");
+        var result = new float[count];
+        for (int i = 0; i < count; i++) result[i] = F(parts[i]);
+        return result;
     }
 
     private static bool YesNo(string s) => s switch

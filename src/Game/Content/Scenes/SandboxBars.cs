@@ -6,8 +6,8 @@ using Skybreak.Platform.Scenes;
 namespace Skybreak.Game.Content.Scenes;
 
 /// <summary>
-/// Health and ki bars floating over a sandbox fighter. On the player's fighter the stats component
-/// scales them itself (they are its HUD bars); on the dummies this component does the same.
+/// Health and ki bars floating over a sandbox fighter. While they serve as the player's HUD bars the
+/// stats component scales them itself; otherwise this component does.
 /// </summary>
 public sealed class SandboxBars : Component
 {
@@ -20,7 +20,8 @@ public sealed class SandboxBars : Component
 
     protected override void AfterFrame()
     {
-        if (!stats.Exists() || stats.kk == 1) return;
+        // While these are the stats' own HUD bars the stats scale them; once the HUD panel takes that role, this does.
+        if (!stats.Exists() || (health.Exists() && ReferenceEquals(stats.MauIm, health))) return;
         if (health.Exists()) health.Transform.LocalScale = new Vector3(Fraction(stats.Mau, stats.MauMax), 1f, 1f);
         if (ki.Exists()) ki.Transform.LocalScale = new Vector3(Fraction(stats.Mana, stats.ManaMax), 1f, 1f);
     }

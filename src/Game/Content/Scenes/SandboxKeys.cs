@@ -1,16 +1,19 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Fighters;
+using Skybreak.Game.Content.Moves;
+using Skybreak.Game.Custom;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Content.Scenes;
 
 /// <summary>
-/// Keyboard play in the sandbox: steers the player's fighter relative to the camera and maps keys to
-/// its operations, plus debug keys that make a dummy throw, swing or blast at the player.
+/// The sandbox's own keys beside the fight panel: loadout cycling so every move can be tried, handing
+/// the player's fighter to the computer, healing, coming back after a fall, and debug throws by the rival.
 /// </summary>
 public sealed class SandboxKeys : Component
 {
@@ -18,122 +21,140 @@ public sealed class SandboxKeys : Component
     /// <summary>Template the player respawns from once destroyed.</summary>
     public SceneObject? playerTemplate;
     public Vector3 spawnPoint;
-    public Brakan[] dummies = [];
-    /// <summary>Energy ball a dummy throws ("cau").</summary>
+    /// <summary>The computer-controlled rival; it also does the debug throws.</summary>
+    public Brakan? rival;
+    /// <summary>Energy ball the rival throws ("cau").</summary>
     public SceneObject? ball;
-    /// <summary>Short-lived melee volume a dummy swings ("danh").</summary>
+    /// <summary>Short-lived melee volume the rival swings ("danh").</summary>
     public SceneObject? swing;
-    /// <summary>Blast a dummy sets off under the player ("kik").</summary>
+    /// <summary>Blast set off under the player ("kik").</summary>
     public SceneObject? blast;
-    /// <summary>The camera whose heading the stick follows.</summary>
-    public SceneObject? view;
+    /// <summary>The fight panel steering the player's fighter.</summary>
+    public DKdemo? panel;
+    /// <summary>The line that names the loadout and these keys.</summary>
+    public UILabel? info;
     /// <summary>Speed of the ball before it locks on, units per second.</summary>
     public float windUpSpeed = 4f;
-    /// <summary>How fast the model turns to the stick, per second.</summary>
-    public float turnRate = 10f;
 
-    private bool steering;
+    private InputBindings keys = SandboxBindings.Create();
+    private SkillCustom? shownLoadout;
+    private (int, int, int, int, int, int, int, bool) shown;
+
+    protected override void Create() => keys = SandboxBindings.Create();
 
     protected override void Frame()
     {
         var input = Services.Input;
+        if (keys.WentDown(SandboxBindings.Heal, input)) Heal();
         if (!player.Exists())
         {
-            if (input.WentDown(Key.Enter)) Respawn();
+            if (keys.WentDown(SandboxBindings.Respawn, input)) Respawn();
             return;
         }
-        Steer(input);
-
-        if (input.WentDown(Key.K) || input.WentDown(Key.Space)) player.JummP();
-        if (input.WentDown(Key.R)) player.BayLen();
-        if (input.WentDown(Key.F)) player.BayXg();
-        if (input.WentDown(Key.L)) ToggleDash();
-        if (input.WentDown(Key.Tab)) player.TimDoi();
-        if (input.WentDown(Key.H)) Heal();
-        if (input.WentDown(Key.B)) ThrowBall();
-        if (input.WentDown(Key.G)) Swing();
-        if (input.WentDown(Key.X)) BlastPlayer();
+        var loadout = player.GetComponent<SkillCustom>();
+        if (loadout is not null)
+        {
+            if (keys.WentDown(SandboxBindings.NextSpecial, input)) NextSpecial(loadout);
+            if (keys.WentDown(SandboxBindings.NextUltimate, input)) NextUltimate(loadout);
+            if (keys.WentDown(SandboxBindings.NextKi, input)) NextKi(loadout);
+        }
+        if (keys.WentDown(SandboxBindings.AutoToggle, input)) ToggleAuto();
+        if (keys.WentDown(SandboxBindings.Ball, input)) ThrowBall();
+        if (keys.WentDown(SandboxBindings.Swing, input)) Swing();
+        if (keys.WentDown(SandboxBindings.Blast, input)) BlastPlayer();
+        ShowInfo(loadout);
     }
 
-    private static bool Held(IInput input, Key a, Key b) => input.IsHeld(a) || input.IsHeld(b);
-
-    private void Steer(IInput input)
+    /// <summary>The next special, with the one after it as the 8-ki variant.</summary>
+    private void NextSpecial(SkillCustom s)
     {
-        var p = player!;
-        float x = (Held(input, Key.D, Key.Right) ? 1f : 0f) - (Held(input, Key.A, Key.Left) ? 1f : 0f);
-        float y = (Held(input, Key.W, Key.Up) ? 1f : 0f) - (Held(input, Key.S, Key.Down) ? 1f : 0f);
-        if (x == 0f && y == 0f)
-        {
-            // Letting go stops the fighter dead, as lifting a thumb off the stick does.
-            if (steering) p.ThoiXoa();
-            steering = false;
-            return;
-        }
-        steering = true;
-        var stats = p.GetComponent<ChiSo>();
-        bool protectedNow = stats is not null && stats.bida;
-        if (protectedNow || p.hurt || p.die || p.chet || p.sk1 || p.sk2 || p.sk3 || !p.Chil.Exists()) return;
-
-        float yaw = view.Exists() ? view.Transform.EulerAngles.Y : 0f;
-        var look = Vector3.Transform(Vector3.Normalize(new Vector3(x, 0f, y)), Euler.ToQuaternion(0f, yaw, 0f));
-        var model = p.Chil.Transform;
-        model.LocalRotation = Euler.Slerp(model.LocalRotation, Euler.LookRotation(look), Time.Delta * turnRate);
-        if (!p.att && !(stats?.hurt2 ?? false) && !p.hoi) p.Di();
+        int n = Math.Max(1, s.specialIcon.Length);
+        int next = (s.special + 1) % n;
+        s.ApplySepcial(next);
+        s.ApplySepcial2((next + 1) % n);
+        player!.gan2 = next < MoveTable.SpecialCount && MoveTable.SpecialCloseRange[next];
     }
 
-    private void ToggleDash()
+    /// <summary>The next ultimate; the 9-ki one and the powered-up pair follow it in order.</summary>
+    private void NextUltimate(SkillCustom s)
+    {
+        int n = Math.Max(1, s.ultimateIcon.Length);
+        int next = (s.ultimate + 1) % n;
+        s.ApplyUlti(next);
+        s.ApplyUlti2((next + 1) % n);
+        s.ultimateOv = (next + 2) % n;
+        s.ultimateOv2 = (next + 3) % n;
+        player!.gan3 = next < MoveTable.UltimateCount && MoveTable.UltimateCloseRange[next];
+    }
+
+    private void NextKi(SkillCustom s)
+    {
+        if (s.kiIcon.Length > 0) s.ApplyKi((s.ki + 1) % s.kiIcon.Length);
+    }
+
+    private void ToggleAuto()
     {
         var p = player!;
-        if (!p.fly)
-        {
-            p.fly = true;
-            return;
-        }
+        p.isAuto = !p.isAuto;
+        p.hoi = false;
         p.fly = false;
         p.ThoiXoa();
+        if (panel.Exists()) panel.Object.SetActive(!p.isAuto);
     }
+
+    /// <summary>Rewrites the top line only when something it shows changed.</summary>
+    private void ShowInfo(SkillCustom? s)
+    {
+        if (!info.Exists() || s is null) return;
+        bool auto = player!.isAuto;
+        var now = (s.combo, s.special, s.special2, s.ultimate, s.ultimate2, s.ultimateOv, s.ultimateOv2, auto);
+        if (ReferenceEquals(s, shownLoadout) && now == shown) return;
+        shownLoadout = s;
+        shown = now;
+        info.Text =
+            $"String: {Name(s.comboIcon, s.combo)}   Special: {Name(s.specialIcon, s.special)} / {Name(s.specialIcon, s.special2)} (8 ki)\n" +
+            $"Ultimate: {Name(s.ultimateIcon, s.ultimate)} / {Name(s.ultimateIcon, s.ultimate2)} (9 ki)   " +
+            $"powered: {Name(s.ultimateIcon, s.ultimateOv)} / {Name(s.ultimateIcon, s.ultimateOv2)}\n" +
+            $"1 string  N move  M / 9 pairs  0 ki style  F1 {(auto ? "take back control" : "computer plays")}  " +
+            "Y heal  B G Q rival debug";
+    }
+
+    private static string Name(string[] names, int index) => (uint)index < (uint)names.Length ? names[index] : "-";
 
     private void Heal()
     {
-        var stats = player!.GetComponent<ChiSo>();
+        HealOne(player);
+        HealOne(rival);
+    }
+
+    private static void HealOne(Brakan? fighter)
+    {
+        if (!fighter.Exists()) return;
+        var stats = fighter.GetComponent<ChiSo>();
         if (stats is not null && !stats.chet) stats.Mau = stats.MauMax;
     }
 
     private void Respawn()
     {
         if (!playerTemplate.Exists()) return;
-        var fighter = World.Spawn(playerTemplate, spawnPoint, Quaternion.Identity);
-        FighterTemplates.AssignSide(fighter, "pla", "ene");
-        player = fighter.GetComponent<Brakan>();
-        var stats = fighter.GetComponent<ChiSo>();
-        if (stats is not null) stats.kk = 1;
-        SandboxBars.Attach(World, fighter, SandboxScene.BarHeight(playerTemplate));
-    }
-
-    /// <summary>The nearest dummy still standing, or null.</summary>
-    private Brakan? Thrower()
-    {
-        Brakan? best = null;
-        float bestDistance = float.MaxValue;
-        var at = player!.Transform.Position;
-        foreach (var d in dummies)
+        player = SandboxScene.Spawn(World, playerTemplate, spawnPoint, "pla", "ene", auto: false);
+        if (panel.Exists())
         {
-            if (!d.Exists() || d.chet) continue;
-            float distance = Vector3.Distance(at, d.Transform.Position);
-            if (distance < bestDistance)
-            {
-                best = d;
-                bestDistance = distance;
-            }
+            panel.Object.SetActive(true);
+            panel.Enabled = true;
+            panel.player = player.Object;
         }
-        return best;
+        shownLoadout = null;
     }
 
-    private void FaceOf(Brakan dummy, Vector3 point)
+    /// <summary>The rival while it stands, or null.</summary>
+    private Brakan? Thrower() => rival.Exists() && !rival.chet ? rival : null;
+
+    private static void FaceOf(Brakan fighter, Vector3 point)
     {
-        if (!dummy.Chil.Exists()) return;
-        var from = dummy.Chil.Transform.Position;
-        dummy.Chil.Transform.LookAt(new Vector3(point.X, from.Y, point.Z));
+        if (!fighter.Chil.Exists()) return;
+        var from = fighter.Chil.Transform.Position;
+        fighter.Chil.Transform.LookAt(new Vector3(point.X, from.Y, point.Z));
     }
 
     private void ThrowBall()
@@ -163,9 +184,9 @@ public sealed class SandboxKeys : Component
         if (thrower is null || !swing.Exists()) return;
         var target = player!.Transform.Position;
         FaceOf(thrower, target);
-        // The fist lands on the dummy's side of the player, at hand height.
-        var fromDummy = Dir.Flat(target - thrower.Transform.Position);
-        var hit = World.Spawn(swing, target - fromDummy * 0.4f + new Vector3(0f, 0.9f, 0f), Quaternion.Identity);
+        // The fist lands on the rival's side of the player, at hand height.
+        var fromRival = Dir.Flat(target - thrower.Transform.Position);
+        var hit = World.Spawn(swing, target - fromRival * 0.4f + new Vector3(0f, 0.9f, 0f), Quaternion.Identity);
         Level.SetLayerTree(hit, thrower.laySkil);
     }
 

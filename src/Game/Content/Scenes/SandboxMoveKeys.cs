@@ -1,4 +1,3 @@
-using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Custom;
 using Skybreak.Game.Fighter;
@@ -8,8 +7,9 @@ using Skybreak.Platform.Services;
 namespace Skybreak.Game.Content.Scenes;
 
 /// <summary>
-/// The sandbox's attack keys: J (or V) the melee string, U, I and O the three energy attacks (each only
-/// with the ki to pay), Z held to charge ki; 1 picks the next string, N the next special and ultimate.
+/// The sandbox's move-walking keys beside the fight panel (whose bindings already give J or V the string,
+/// U, I and O the energy attacks while ki pays, H held the charge): 1 picks the next string, N the next
+/// special and ultimate, and Z held charges as H does.
 /// </summary>
 public sealed class SandboxMoveKeys : Component
 {
@@ -27,15 +27,9 @@ public sealed class SandboxMoveKeys : Component
         var player = keys?.player;
         if (!player.Exists()) return;
         var input = Services.Input;
-        var stats = player.GetComponent<ChiSo>();
-        float ki = stats?.Mana ?? 0f;
-
-        if (input.WentDown(Key.J)) player.ATTACKK();
-        if (input.WentDown(Key.U) && ki >= player.max1) player.Skill1();
-        if (input.WentDown(Key.I) && ki >= player.max2) player.Skill2();
-        if (input.WentDown(Key.O) && ki >= player.max3) player.Skill3();
-        if (input.WentDown(Key.Z)) player.HoiSkil();
-        if (input.WentUp(Key.Z)) player.ThoiHoi();
+        // Only while the player steers it: the computer runs its own charge.
+        if (!player.isAuto && input.WentDown(Key.Z)) player.HoiSkil();
+        if (!player.isAuto && input.WentUp(Key.Z)) player.ThoiHoi();
         if (input.WentDown(Key.Digit1)) NextCombo(player);
         if (input.WentDown(Key.N)) NextMove(player);
     }

@@ -1,30 +1,37 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Arenas;
+using Skybreak.Game.Content.Cameras;
+using Skybreak.Game.Content.Controls;
 using Skybreak.Game.Content.Fighters;
-using Skybreak.Game.Content.Moves;
-using Skybreak.Game.Custom;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Content.Scenes;
 
 /// <summary>
-/// A practice arena: the player's fighter on the keyboard and two dummies to try hits on. WASD or
-/// arrows walk, K or Space jump and air-dash, R and F fly up and down, L toggles the dash, Tab the
-/// target lock, V attacks; B, G and X make a dummy throw a ball, swing a blow or set off a blast at
-/// the player; H heals; Enter brings a fallen player back; Q and E orbit the camera. The attack keys
-/// are in <see cref="SandboxMoveKeys"/>.
+/// A practice duel: the player's fighter against one computer-controlled rival, with the fight camera,
+/// the control panel and HUD. The fight keys play (V or J strike, U, I, O the energy attacks, hold H or
+/// Z to charge); 1 and N walk through the strings and moves, M and 9 the special and ultimate pairs, 0
+/// the ki styles; F1 hands the player's fighter to the computer and back; the rival's debug throws sit
+/// on B, G and Q. "SandboxAuto" starts with both fighters under computer control.
 /// </summary>
 public static class SandboxScene
 {
     public const string Name = "Sandbox";
+    public const string AutoName = "SandboxAuto";
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
+    public static readonly Vector3 RivalStart = new(0f, 0f, 8f);
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, autoDuel: false);
+
+    public static void BuildAuto(World world) => Build(world, autoDuel: true);
+
+    public static void Build(World world, bool autoDuel)
     {
         Layers.Configure(world.Physics.Layers);
         SandArena.Build(world);
@@ -32,53 +39,40 @@ public static class SandboxScene
         var spark = HitSpark.Build();
         var burst = HitSpark.Build("BallBurst", 2.5f);
         var playerTemplate = FighterTemplates.Build(FighterRoster.Kestra, spark);
-        // The player's own loadout, kept from the template (not the saved one), so the move keys can switch it.
-        playerTemplate.Add<SkillCustom>(s =>
-        {
-            s.PlaCon = playerTemplate.GetChild(0);
-            s.isKoPla = true;
-            MoveLoadoutData.Fill(s);
-        });
-        var dummyTemplate = FighterTemplates.Build(FighterRoster.Dummy, spark);
+        var rivalTemplate = FighterTemplates.Build(FighterRoster.Varro, spark);
 
-        var player = Spawn(world, playerTemplate, PlayerStart, "pla", "ene", auto: false);
-        var dummies = new[]
-        {
-            Spawn(world, dummyTemplate, new Vector3(-3f, 0f, 4f), "ene", "pla", auto: true),
-            Spawn(world, dummyTemplate, new Vector3(3f, 0f, 4f), "ene", "pla", auto: true),
-        };
-        foreach (var d in dummies)
-        {
-            if (d.Chil.Exists()) d.Chil.Transform.LocalRotation = Euler.ToQuaternion(0f, 180f, 0f);
-        }
+        var player = Spawn(world, playerTemplate, PlayerStart, "pla", "ene", auto: autoDuel);
+        var rival = Spawn(world, rivalTemplate, RivalStart, "ene", "pla", auto: true);
+        if (rival.Chil.Exists()) rival.Chil.Transform.LocalRotation = Euler.ToQuaternion(0f, 180f, 0f);
 
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainTag;
-        camera.Transform.Position = PlayerStart + new Vector3(0f, 5f, -9f);
-        camera.Add<Camera>();
-        camera.Add<SandboxCamera>();
+        FightCameraRig.Spawn(world);
+        var panel = Controll.Spawn(world, player.Object);
+        if (autoDuel) panel.Object.SetActive(false);
 
+        var info = InfoLabel(world);
         world.CreateObject("Sandbox").Add<SandboxKeys>(k =>
         {
             k.player = player;
             k.playerTemplate = playerTemplate;
             k.spawnPoint = PlayerStart;
-            k.dummies = dummies;
+            k.rival = rival;
             k.ball = EnergyBall.Build(burst);
             k.swing = SwingVolume(spark);
             k.blast = Blast.Build();
-            k.view = camera;
+            k.panel = panel;
+            k.info = info;
         }).Object.Add<SandboxMoveKeys>();
     }
 
-    private static Brakan Spawn(World world, SceneObject template, Vector3 at, string side, string opponents, bool auto)
+    internal static Brakan Spawn(World world, SceneObject template, Vector3 at, string side, string opponents, bool auto)
     {
         var fighter = world.Spawn(template, at, Quaternion.Identity);
         FighterTemplates.AssignSide(fighter, side, opponents);
         var controller = fighter.GetComponent<Brakan>()!;
         controller.isAuto = auto;
+        controller.see = true;
         var stats = fighter.GetComponent<ChiSo>();
-        if (stats is not null) stats.kk = auto ? 0 : 1;
+        if (stats is not null) stats.kk = side == "pla" ? 1 : 0;
         SandboxBars.Attach(world, fighter, BarHeight(template));
         return controller;
     }
@@ -89,7 +83,19 @@ public static class SandboxScene
         return (body?.Height ?? 1.8f) + 0.45f;
     }
 
-    /// <summary>A blow that exists for a tenth of a second: what a dummy's swing leaves at the player.</summary>
+    /// <summary>A line at the top of the screen naming the loadout and the sandbox's own keys.</summary>
+    private static UILabel InfoLabel(World world)
+    {
+        var root = new SceneObject("SandboxInfo");
+        root.Add<Canvas>(c => c.SortOrder = 6);
+        var top = new Vector2(0.5f, 1f);
+        var box = UiParts.Rect(root, "Info", top, top, new Vector2(0f, -8f), new Vector2(620f, 58f));
+        UiParts.Image(box, new Color(0.05f, 0.07f, 0.12f, 0.4f), UiParts.Rounded);
+        UiParts.Label(box, "", 14f, TextAlign.Center, inset: 4f);
+        return world.Spawn(root).GetComponentInChildren<UILabel>()!;
+    }
+
+    /// <summary>A blow that exists for a tenth of a second: what the rival's debug swing leaves at the player.</summary>
     private static SceneObject SwingVolume(SceneObject spark)
     {
         var swing = new SceneObject("DebugSwing") { Tag = "danh" };
