@@ -1,8 +1,8 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
+using Skybreak.Game.Frontend;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
-using Skybreak.Platform.UI;
 
 namespace Skybreak.Desktop;
 
@@ -54,12 +54,14 @@ public static class Program
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
         var world = new World(services, registry);
-        adverts.View = new HouseAdvertCanvas(world, adverts);
+        // The game's card view pauses the game under a card; it runs the service's per-frame update.
+        var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
+        adverts.View = advertView;
         log.Info($"Opening scene '{scene}' with seed {seed}.");
         world.LoadSceneNow(scene);
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
-        return host.Run(world, options.Frames, options.Screenshot, adverts.Update);
+        return host.Run(world, options.Frames, options.Screenshot, advertView.Update);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)
