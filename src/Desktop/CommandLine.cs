@@ -10,13 +10,16 @@ public static class CommandLine
 {
     public const string Usage = """
         Usage: skybreak [options]
-          --scene NAME       open this scene (default: Showroom)
+          --scene NAME       open this scene (default: the main menu)
           --seed N           seed of the random source
           --data-dir DIR     keep settings and the log in DIR
           --no-ads           never show house adverts
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG image
           --help             show this text
+        Developer aids (need a display):
+          --bench-rigs N     time the showroom with N rigs drawn as fast as possible
+          --bench-floor      also time the same meshes drawn by a bare loop
         """;
 
     /// <summary>The options, or an error line (then <paramref name="options"/> is null).</summary>

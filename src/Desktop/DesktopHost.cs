@@ -34,6 +34,9 @@ internal sealed class DesktopHost : IDisposable
     public DesktopApplication? Application { get; private set; }
     public bool IsOpen { get; private set; }
 
+    /// <summary>Real seconds the last world frame took (without drawing).</summary>
+    public double LastStepSeconds { get; private set; }
+
     /// <summary>Opens the window; false (with a message for the player) when there is no display.</summary>
     public bool Open(out string? problem)
     {
@@ -83,7 +86,9 @@ internal sealed class DesktopHost : IDisposable
             float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
             Input.BeginFrame(world.Time.FrameCount + 1);
+            double stepStart = clock.Elapsed.TotalSeconds;
             world.Step(dt);
+            LastStepSeconds = clock.Elapsed.TotalSeconds - stepStart;
             afterFrame?.Invoke();
             sound!.Update();
             ran++;

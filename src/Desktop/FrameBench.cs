@@ -8,7 +8,7 @@ using Skybreak.Platform.Scenes;
 namespace Skybreak.Desktop;
 
 /// <summary>
-/// Developer benchmark of drawing: frame times of the test scene with N figures, uncapped, as the
+/// Developer benchmark of drawing: frame times of the showroom with N rigs, uncapped, as the
 /// median of 300 frames after a warm-up; and the floor: the same meshes drawn by a bare loop
 /// without the scene graph (one library draw call per mesh, matrices worked out once).
 /// </summary>
@@ -23,6 +23,7 @@ internal static class FrameBench
         world.Time.TargetFrameRate = 0;
         Raylib.SetTargetFPS(0);
         var times = new List<double>(Measured + Warmup);
+        var steps = new List<double>(Measured + Warmup);
         long allocatedBefore = 0;
         TimeSpan cpuBefore = TimeSpan.Zero;
         int frame = 0;
@@ -34,12 +35,16 @@ internal static class FrameBench
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             }
-        }, t => times.Add(t));
+        }, t =>
+        {
+            times.Add(t);
+            steps.Add(host.LastStepSeconds);
+        });
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Measured;
         double median = Median(times, Warmup);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"renderer: rigs {rigs} renderers {meshes} draw_calls {host.Scene.DrawCalls} median_ms {median * 1000:F3} cpu_ms_per_frame {cpu:F3} alloc_bytes_per_frame {allocated / (double)Measured:F0}"));
+            $"renderer: rigs {rigs} renderers {meshes} draw_calls {host.Scene.DrawCalls} median_ms {median * 1000:F3} world_step_ms {Median(steps, Warmup) * 1000:F3} cpu_ms_per_frame {cpu:F3} alloc_bytes_per_frame {allocated / (double)Measured:F0}"));
         if (floor)
         {
             var (floorMedian, floorCpu) = RunFloor(world);

@@ -1,5 +1,6 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
+using Skybreak.Game.Frontend;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -8,7 +9,7 @@ namespace Skybreak.Desktop;
 public static class Program
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string DefaultScene = "Showroom";
+    public const string DefaultScene = GameScenes.Default;
 
     public static int Main(string[] args)
     {
@@ -40,11 +41,7 @@ public static class Program
         using var log = new FileLog(Path.Combine(dataFolder, "skybreak.log"));
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
-        if (warning is not null)
-        {
-            Console.Error.WriteLine(warning);
-            log.Warn(warning);
-        }
+        if (warning is not null) log.Warn(warning); // the log echoes to standard error
 
         using var host = new DesktopHost(log);
         if (!host.Open(out var problem))
@@ -53,28 +50,32 @@ public static class Program
             return 1;
         }
         using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log);
-        var adverts = new HouseAdvertService(() => host.RealSeconds, log) { Enabled = !options.NoAds };
+        var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
         var world = new World(services, registry);
+        // The game's card view pauses the game under a card; it runs the service's per-frame update.
+        var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
+        adverts.View = advertView;
         log.Info($"Opening scene '{scene}' with seed {seed}.");
         world.LoadSceneNow(scene);
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
-        return host.Run(world, options.Frames, options.Screenshot, adverts.Update);
+        return host.Run(world, options.Frames, options.Screenshot, advertView.Update);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)
     {
         var registry = GameScenes.CreateRegistry();
+        ShowroomDressing.Wrap(registry);
         if (!registry.TryGet(RenderTestScene.Name, out _))
             registry.Add(RenderTestScene.Name, static w => RenderTestScene.Build(w, 3));
         if (options.BenchRigs is { } rigs)
-            registry.Add(FrameBench.SceneName, w => RenderTestScene.Build(w, rigs));
+            registry.Add(FrameBench.SceneName, w => ShowroomCrowd.Build(w, rigs));
         return registry;
     }
 
-    /// <summary>The scene to open: the one asked for, else the showroom (or the host's test scene until the showroom exists).</summary>
+    /// <summary>The scene to open: the one asked for, else the game's first scene (or the host's test scene without one).</summary>
     internal static string ChooseScene(LaunchOptions options, SceneRegistry registry, out string? warning)
     {
         warning = null;

@@ -33,14 +33,24 @@ internal sealed class VirtualDisplay : IDisposable
     public static string? Unavailable()
     {
         if (!OperatingSystem.IsLinux()) return "the window smoke test runs on Linux under an X display";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (UsableDisplay() is not null) return null;
         return XvfbPath() is null ? "no X display and no Xvfb to start one" : null;
+    }
+
+    /// <summary>DISPLAY when it names a server that is there (a local one must have its socket).</summary>
+    private static string? UsableDisplay()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return null;
+        if (!display.StartsWith(':')) return display; // a remote or named display: trust it
+        var number = display[1..].Split('.')[0];
+        return File.Exists($"/tmp/.X11-unix/X{number}") ? display : null;
     }
 
     public static VirtualDisplay Open()
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing)) return new VirtualDisplay(existing, null);
+        var existing = UsableDisplay();
+        if (existing is not null) return new VirtualDisplay(existing, null);
         var xvfb = XvfbPath() ?? throw new InvalidOperationException("Xvfb is not installed");
         for (int n = 90 + Environment.ProcessId % 50; n < 250; n++)
         {

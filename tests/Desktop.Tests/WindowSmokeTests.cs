@@ -24,6 +24,17 @@ public class WindowSmokeTests
             Assert.True(colors.Count > 200, $"the picture is nearly one flat colour ({colors.Count} colours)");
             // Sky above, floor below: the top rows are bluer than the bottom rows.
             Assert.True(Blue(rgba, width, 5) > Blue(rgba, width, height - 5), "no sky over the floor");
+            // The overlay's white title text sits in the top-left corner, over the sky.
+            int white = 0;
+            for (int y = 20; y < 62; y++)
+            {
+                for (int x = 20; x < 520; x++)
+                {
+                    int i = (y * width + x) * 4;
+                    if (rgba[i] > 235 && rgba[i + 1] > 235 && rgba[i + 2] > 235) white++;
+                }
+            }
+            Assert.True(white > 500, $"no UI text over the scene ({white} white pixels where the title should be)");
         }
         finally
         {

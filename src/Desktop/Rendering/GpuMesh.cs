@@ -44,13 +44,22 @@ internal sealed unsafe class GpuMesh : IDisposable
         Upload();
     }
 
+    /// <summary>False when an index points past the vertices: such a mesh is never handed to the driver.</summary>
+    public bool IsValid { get; private set; }
+
     private void Upload()
     {
         Version = Source.Version;
         var positions = Source.Positions;
         var normals = Source.Normals;
         var indices = Source.Indices;
-        IndexCount = indices.Length;
+        IsValid = positions.Length == normals.Length && indices.Length % 3 == 0;
+        foreach (var i in indices)
+        {
+            if (i >= positions.Length) IsValid = false;
+        }
+        IndexCount = IsValid ? indices.Length : 0;
+        if (!IsValid) return;
         WindsAlongNormals = GlSpace.WindsAlongNormals(Source);
         float radius = 0f, minY = float.MaxValue;
         foreach (var p in positions)
@@ -103,6 +112,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private void Release()
     {
         if (vao == 0) return;
+        IsValid = false;
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(positionVbo);
         Rlgl.UnloadVertexBuffer(normalVbo);

@@ -27,6 +27,7 @@ internal sealed unsafe class PictureCache : IDisposable
             if (!portraits.TryGetValue(picture, out var target))
             {
                 target = Raylib.LoadRenderTexture(picture.PixelSize, picture.PixelSize);
+                Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
                 painter.Paint(picture, target);
                 portraits[picture] = target;
             }

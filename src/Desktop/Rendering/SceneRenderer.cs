@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBuffer instances = new();
     private readonly MeshShader toon;
     private readonly MeshShader unlit;
+    private readonly MeshShader ground;
     private readonly EffectPass effects;
     private readonly SceneLighting defaultLighting = new();
 
@@ -34,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> shadowCasters = new();
     private readonly List<Mesh> stale = new();
     private long frame;
+    private int cullMode = -1;
     private const int EvictAfterFrames = 300;
     private static readonly Comparison<MeshDraw> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -41,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         toon = new MeshShader(ShaderSource.MeshVertex, ShaderSource.ToonFragment);
         unlit = new MeshShader(ShaderSource.MeshVertex, ShaderSource.UnlitFragment);
+        ground = new MeshShader(ShaderSource.GroundVertex, ShaderSource.GroundFragment);
         effects = new EffectPass();
     }
 
@@ -91,7 +94,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelview);
         Rlgl.DisableDepthTest();
+        RestoreCulling();
+    }
+
+    /// <summary>Leaves culling as the library's 2D drawing expects it: back faces culled.</summary>
+    private void RestoreCulling()
+    {
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        cullMode = -1;
     }
 
     /// <summary>
@@ -113,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         if (toon.IsValid) DrawOpaque(portraitLighting, viewProj, cameraOffset);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        RestoreCulling();
         _ = size;
     }
 
@@ -189,6 +200,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(MeshRenderer r, Mesh mesh, Vector3 cameraPos, Matrix4x4 model)
     {
         var gpu = MeshFor(mesh);
+        if (!gpu.IsValid) return;
         if (r.CastsBlobShadow) shadowCasters.Add(r);
         var materials = r.Materials;
         if (materials.Length == 0)
@@ -256,6 +268,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque(SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos)
     {
+        cullMode = -1;
         Rlgl.EnableShader(toon.Id);
         MeshShader.Set(toon.ViewProj, viewProj);
         MeshShader.Set(toon.CameraPos, cameraPos);
@@ -266,7 +279,13 @@ internal sealed class SceneRenderer : IDisposable
         MeshShader.Set(toon.RimColor, Rgb(lighting.RimColor));
         MeshShader.Set(toon.Ink, Rgb(lighting.InkColor));
         MeshShader.Set(toon.Outline, 0f);
-        for (int i = 0; i < opaqueDraws.Count; i++) Submit(opaqueDraws[i], hull: false);
+        // PERF: ink-less surfaces (floors, stages, props) are lit per vertex by the ground shader;
+        // per-pixel toon light on wide floors was most of the fill cost in software GL.
+        bool split = ground.IsValid;
+        for (int i = 0; i < opaqueDraws.Count; i++)
+        {
+            if (opaqueDraws[i].Outline || !split) Submit(opaqueDraws[i], hull: false);
+        }
         // PERF: the ink hull reuses the outlined instance ranges: one more call per mesh, not per body,
         // and none for bodies without ink (the floor), whose huge hull would only cost fill.
         MeshShader.Set(toon.Outline, Math.Max(0f, lighting.InkWidth));
@@ -277,6 +296,19 @@ internal sealed class SceneRenderer : IDisposable
                 if (opaqueDraws[i].Outline) Submit(opaqueDraws[i], hull: true);
             }
         }
+        // Drawn after the bodies, the ground is not shaded where they already cover it.
+        if (split)
+        {
+            Rlgl.EnableShader(ground.Id);
+            MeshShader.Set(ground.ViewProj, viewProj);
+            MeshShader.Set(ground.KeyDir, key);
+            MeshShader.Set(ground.KeyColor, Rgb(lighting.KeyColor));
+            MeshShader.Set(ground.Ambient, Rgb(lighting.Ambient));
+            for (int i = 0; i < opaqueDraws.Count; i++)
+            {
+                if (!opaqueDraws[i].Outline) Submit(opaqueDraws[i], hull: false);
+            }
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
     }
@@ -284,6 +316,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawClear(Matrix4x4 viewProj, Vector3 cameraPos)
     {
         if (clearDraws.Count == 0) return;
+        cullMode = -1;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(unlit.Id);
         MeshShader.Set(unlit.ViewProj, viewProj);
@@ -304,16 +337,19 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void Submit(in MeshDraw d, bool hull, bool cull = true)
     {
-        if (cull)
+        // Faces winding along their normals show clockwise: the library calls them back faces.
+        // PERF: 0 = no culling, 1 = cull front, 2 = cull back; state is set only when it changes,
+        // since a software driver re-validates its pipeline on every change.
+        int mode = !cull ? 0 : d.Mesh.WindsAlongNormals != hull ? 1 : 2;
+        if (mode != cullMode)
         {
-            Rlgl.EnableBackfaceCulling();
-            // Faces winding along their normals show clockwise: the library calls them back faces.
-            bool cullFront = d.Mesh.WindsAlongNormals != hull;
-            Rlgl.SetCullFace(cullFront ? 0 : 1);
-        }
-        else
-        {
-            Rlgl.DisableBackfaceCulling();
+            if (mode == 0) Rlgl.DisableBackfaceCulling();
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(mode == 1 ? 0 : 1);
+            }
+            cullMode = mode;
         }
         Rlgl.EnableVertexArray(d.Mesh.Vao);
         instances.Bind(d.First);
@@ -334,6 +370,7 @@ internal sealed class SceneRenderer : IDisposable
         instances.Dispose();
         toon.Dispose();
         unlit.Dispose();
+        ground.Dispose();
         effects.Dispose();
     }
 }

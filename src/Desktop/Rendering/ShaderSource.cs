@@ -71,10 +71,51 @@ internal static class ShaderSource
             float ndl = dot(n, -uKeyDir);
             float light = 0.55 * smoothstep(-0.02, 0.04, ndl) + 0.45 * smoothstep(0.45, 0.5, ndl);
             // Rim light only on bodies (outlined ones): on wide flat ground it would wash out the floor.
-            float rim = vBody * smoothstep(0.62, 0.7, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * step(0.0, ndl));
-            vec3 color = vColor.rgb * (uAmbient + uKeyColor * light) + uRimColor * rim * 0.45 + vEmission;
+            // Upward faces get none either: a floor seen at a low angle is all "edge".
+            float rim = vBody * (1.0 - max(n.y, 0.0)) * smoothstep(0.62, 0.7, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * step(0.0, ndl));
+            vec3 color = vColor.rgb * (uAmbient + uKeyColor * (0.72 * light)) + uRimColor * rim * 0.4 + vEmission;
             finalColor = vec4(color, 1.0);
         }
+        """;
+
+    /// <summary>
+    /// Ground and props (bodies without ink): the same light worked out per vertex. Wide surfaces
+    /// are mostly flat, so they look the same, and the per-pixel work drops to passing a colour on.
+    /// </summary>
+    public const string GroundVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 8) in vec4 instModel0;
+        layout(location = 9) in vec4 instModel1;
+        layout(location = 10) in vec4 instModel2;
+        layout(location = 11) in vec4 instModel3;
+        layout(location = 12) in vec4 instColor;
+        layout(location = 13) in vec4 instEmission;
+        uniform mat4 uViewProj;
+        uniform vec3 uKeyDir;
+        uniform vec3 uKeyColor;
+        uniform vec3 uAmbient;
+        out vec4 vLit;
+        void main()
+        {
+            mat4 model = mat4(instModel0, instModel1, instModel2, instModel3);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            float ndl = dot(n, -uKeyDir);
+            float light = 0.55 * smoothstep(-0.02, 0.04, ndl) + 0.45 * smoothstep(0.45, 0.5, ndl);
+            vec4 color = instColor * vertexColor;
+            vLit = vec4(color.rgb * (uAmbient + uKeyColor * (0.72 * light)) + instEmission.rgb, 1.0);
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    public const string GroundFragment = """
+        #version 330
+        in vec4 vLit;
+        out vec4 finalColor;
+        void main() { finalColor = vLit; }
         """;
 
     /// <summary>Unlit effects: colour plus emission, alpha from the colour (alpha-blended or additive by blend state).</summary>

@@ -24,7 +24,12 @@ internal static class SkyPainter
             int start = h - height * 3 / 2;
             int from = Math.Max(0, start);
             var fromColor = Lerp(top, mid, (from - start) / (float)(h - start));
+            // PERF: opaque, so no blending: reading back the frame for a blend doubles the fill cost.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, from, width, h - from, fromColor, mid);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 

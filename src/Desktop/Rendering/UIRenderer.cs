@@ -10,9 +10,17 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
 {
     private const float Spacing = 0.5f;
     private readonly List<UIGraphic> graphics = new();
+    private readonly Dictionary<UILabel, WrappedText> wrapped = new(ReferenceEqualityComparer.Instance);
+    private string? sceneOfCache;
 
     public void Draw(World world)
     {
+        if (!ReferenceEquals(sceneOfCache, world.SceneName) || wrapped.Count > 4096)
+        {
+            // Labels of a scene left behind are gone: forget their wrapped lines.
+            wrapped.Clear();
+            sceneOfCache = world.SceneName;
+        }
         world.UI.CollectGraphics(graphics);
         for (int i = 0; i < graphics.Count; i++)
         {
@@ -73,7 +81,8 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
         var font = fonts.Font;
         // The library adds this gap to the font size between lines.
         Raylib.SetTextLineSpacing((int)(px * 0.2f));
-        var measured = Raylib.MeasureTextEx(font, label.Text, px, Spacing);
+        string text = label.Wrap ? WrapFor(label, px, size.X) : label.Text;
+        var measured = Raylib.MeasureTextEx(font, text, px, Spacing);
         float x = label.Alignment switch
         {
             TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => topLeft.X,
@@ -91,8 +100,20 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
         {
             var shade = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
             float d = MathF.Max(1f, px / 18f);
-            Raylib.DrawTextEx(font, label.Text, position + new Vector2(d, d), px, Spacing, shade);
+            Raylib.DrawTextEx(font, text, position + new Vector2(d, d), px, Spacing, shade);
         }
-        Raylib.DrawTextEx(font, label.Text, position, px, Spacing, color);
+        Raylib.DrawTextEx(font, text, position, px, Spacing, color);
     }
+
+    /// <summary>The label's text broken between words to fit <paramref name="width"/>; worked out again only when something changed.</summary>
+    private string WrapFor(UILabel label, float px, float width)
+    {
+        if (wrapped.TryGetValue(label, out var cached) && ReferenceEquals(cached.Source, label.Text) && cached.Px == px && cached.Width == width)
+            return cached.Text;
+        string result = TextWrap.Wrap(label.Text, width, s => Raylib.MeasureTextEx(fonts.Font, s, px, Spacing).X);
+        wrapped[label] = new WrappedText(label.Text, px, width, result);
+        return result;
+    }
+
+    private readonly record struct WrappedText(string Source, float Px, float Width, string Text);
 }

@@ -20,7 +20,7 @@ internal static class RenderTestScene
         camera.Tag = Camera.MainTag;
         camera.Add<Camera>(c => c.FieldOfView = 50f);
         float spread = Math.Max(3, figures) * 0.9f;
-        camera.Transform.Position = new Vector3(0f, 2.6f, -Math.Max(6.5f, spread * 0.9f));
+        camera.Transform.Position = new Vector3(0f, 2.6f, Math.Max(6.5f, spread * 0.9f));
         camera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
 
         var floor = world.CreateObject("Floor");
@@ -32,7 +32,7 @@ internal static class RenderTestScene
         {
             var pillar = world.CreateObject("Pillar");
             float a = i * MathF.Tau / 6f;
-            pillar.Transform.Position = new Vector3(MathF.Sin(a) * 14f, 2f, MathF.Cos(a) * 14f + 4f);
+            pillar.Transform.Position = new Vector3(MathF.Sin(a) * 14f, 2f, MathF.Cos(a) * 14f - 4f);
             pillar.Transform.LocalScale = new Vector3(1.2f, 4f, 1.2f);
             pillar.Add<MeshRenderer>(r => { r.Mesh = Primitives.Box; r.Material = new Material("stone", new Color(0.7f, 0.66f, 0.6f)); });
         }
@@ -44,7 +44,7 @@ internal static class RenderTestScene
         {
             int row = i / columns, col = i % columns;
             float x = (col - (columns - 1) * 0.5f) * 1.8f;
-            var pose = TestFigure.Build(world, new Vector3(x, 0f, row * 2.2f), i);
+            var pose = TestFigure.Build(world, new Vector3(x, 0f, -row * 2.2f), i);
             poses.Add(pose);
         }
         director.Figures = poses.ToArray();
@@ -67,7 +67,7 @@ internal static class RenderTestScene
         var beam = world.CreateObject("Beam");
         beam.Add<LineRenderer>(l =>
         {
-            l.Positions = [new Vector3(-4f, 1.6f, 2.5f), new Vector3(-1.5f, 1.9f, 3f), new Vector3(1.5f, 1.7f, 3f), new Vector3(4f, 1.5f, 2.5f)];
+            l.Positions = [new Vector3(-4f, 1.6f, -2.5f), new Vector3(-1.5f, 1.9f, -3f), new Vector3(1.5f, 1.7f, -3f), new Vector3(4f, 1.5f, -2.5f)];
             l.Widths = [0.15f, 0.45f, 0.45f, 0.2f];
             l.StartColor = new Color(0.4f, 0.8f, 1f);
             l.EndColor = new Color(0.9f, 0.5f, 1f);
@@ -76,7 +76,7 @@ internal static class RenderTestScene
             l.Material.SetFloat("_BeamLength", 3f);
         });
         var ball = world.CreateObject("EnergyBall");
-        ball.Transform.Position = new Vector3(4.2f, 1.5f, 2.5f);
+        ball.Transform.Position = new Vector3(4.2f, 1.5f, -2.5f);
         ball.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         ball.Add<MeshRenderer>(r =>
         {

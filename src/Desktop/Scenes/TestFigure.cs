@@ -27,7 +27,7 @@ internal static class TestFigure
 
         var root = world.CreateObject($"Figure{index}");
         root.Transform.Position = position;
-        root.Transform.Rotation = Euler.ToQuaternion(0f, 180f + (index % 2 == 0 ? 15f : -15f), 0f);
+        root.Transform.Rotation = Euler.ToQuaternion(0f, index % 2 == 0 ? 15f : -15f, 0f);
         var body = world.CreateObject("Body", root);
         body.Transform.LocalPosition = new Vector3(0f, 0.95f, 0f);
 

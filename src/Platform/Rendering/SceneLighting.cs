@@ -9,11 +9,14 @@ namespace Skybreak.Platform.Rendering;
 /// </summary>
 public sealed class SceneLighting : Component
 {
-    /// <summary>Direction the key light shines in (world space; normalised by the host).</summary>
-    public Vector3 KeyDirection = new(-0.4f, -1f, 0.35f);
+    /// <summary>
+    /// Direction the key light shines in (world space; normalised by the host). The default comes
+    /// from above, left and in front of a camera on the +Z side looking back at bodies facing +Z.
+    /// </summary>
+    public Vector3 KeyDirection = new(0.45f, -1f, -0.55f);
 
     public Color KeyColor = new(1f, 0.96f, 0.9f);
-    public Color Ambient = new(0.42f, 0.46f, 0.58f);
+    public Color Ambient = new(0.4f, 0.43f, 0.55f);
     public Color RimColor = new(0.55f, 0.65f, 0.85f);
     public Color SkyTop = new(0.16f, 0.34f, 0.72f);
     public Color SkyHorizon = new(0.66f, 0.8f, 0.95f);

@@ -12,6 +12,9 @@ public sealed class UILabel : UIGraphic
 
     public TextAlign Alignment = TextAlign.Center;
 
+    /// <summary>Break lines between words so that the text stays inside the rectangle's width.</summary>
+    public bool Wrap;
+
     /// <summary>Draw a dark outline behind the glyphs so text reads over the 3D view.</summary>
     public bool Shadow = true;
 }
