@@ -21,7 +21,7 @@ namespace Skybreak.Platform.Scenes;
 public sealed class World
 {
     private readonly List<SceneObject> objects = new();
-    private readonly Dictionary<string, List<SceneObject>> tagIndex = new();
+    private readonly TagIndex tags = new();
     private readonly HookList frameHooks = new();
     private readonly HookList stepHooks = new();
     private readonly HookList afterFrameHooks = new();
@@ -104,7 +104,7 @@ public sealed class World
     {
         obj.Sequence = ++sequence;
         objects.Add(obj);
-        IndexTag(obj, obj.Tag);
+        tags.Add(obj);
     }
 
     internal void RegisterComponent(Component component)
@@ -156,33 +156,17 @@ public sealed class World
     }
 
     /// <summary>Every active object with the tag, in creation order, into <paramref name="results"/> (cleared first).</summary>
-    public void FindAllWithTag(string tag, List<SceneObject> results)
-    {
-        results.Clear();
-        if (!tagIndex.TryGetValue(tag, out var list)) return;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i].ActiveInHierarchy) results.Add(list[i]);
-        }
-    }
+    public void FindAllWithTag(string tag, List<SceneObject> results) => tags.FindAll(tag, results);
 
     public SceneObject[] FindAllWithTag(string tag)
     {
         var results = new List<SceneObject>();
-        FindAllWithTag(tag, results);
+        tags.FindAll(tag, results);
         return results.ToArray();
     }
 
     /// <summary>The first active object with the tag, in creation order.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        if (!tagIndex.TryGetValue(tag, out var list)) return null;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i].ActiveInHierarchy) return list[i];
-        }
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) => tags.FindFirst(tag);
 
     /// <summary>The first active root-level or nested object with this name, in creation order.</summary>
     public SceneObject? FindByName(string name)
@@ -199,27 +183,7 @@ public sealed class World
 
     internal void OnTagChanged(SceneObject obj, string oldTag)
     {
-        if (obj.IsDestroyed) return;
-        // PERF: a fresh copy takes its template's tag right after it was added last to the untagged list,
-        // so the search runs from the end.
-        if (tagIndex.TryGetValue(oldTag, out var list))
-        {
-            int at = list.LastIndexOf(obj);
-            if (at >= 0) list.RemoveAt(at);
-        }
-        IndexTag(obj, obj.Tag);
-    }
-
-    private void IndexTag(SceneObject obj, string tag)
-    {
-        if (!tagIndex.TryGetValue(tag, out var list))
-        {
-            list = new List<SceneObject>();
-            tagIndex[tag] = list;
-        }
-        int index = list.Count;
-        while (index > 0 && list[index - 1].Sequence > obj.Sequence) index--;
-        list.Insert(index, obj);
+        if (!obj.IsDestroyed) tags.Retag(obj, oldTag);
     }
 
     internal void OnActiveChanged(SceneObject obj, bool active)
@@ -277,7 +241,7 @@ public sealed class World
             obj.IsDestroyed = true;
         }
         objects.Clear();
-        tagIndex.Clear();
+        tags.Clear();
         frameHooks.Clear();
         stepHooks.Clear();
         afterFrameHooks.Clear();
@@ -437,7 +401,7 @@ public sealed class World
         if (objectsRemoved)
         {
             objects.RemoveAll(static o => o.IsDestroyed);
-            foreach (var list in tagIndex.Values) list.RemoveAll(static o => o.IsDestroyed);
+            tags.SweepDestroyed();
             objectsRemoved = false;
             frameHooks.Compact();
             stepHooks.Compact();
