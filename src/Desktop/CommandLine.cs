@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skybreak.Game.Match;
 
 namespace Skybreak.Desktop;
 
@@ -17,6 +18,13 @@ public static class CommandLine
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG image
           --help             show this text
+        Start a fight straight away (fighters: roster numbers from 0 or names; - leaves a slot empty):
+          --mode N           match mode: 0 training, 1 versus, 2 versus without opponents,
+                             3 challenge, 4 team-up, 5 battle, 6 stage (default 1)
+          --pick a,b,c       the player's fighters (default 0)
+          --vs d,e,f         the opponents (versus)
+          --stage S          the stage to fight (stage mode)
+          --round R          the challenge round
         Developer aids (need a display):
           --bench-rigs N     time the showroom with N rigs drawn as fast as possible
           --bench-floor      also time the same meshes drawn by a bare loop
@@ -25,9 +33,13 @@ public static class CommandLine
     /// <summary>The options, or an error line (then <paramref name="options"/> is null).</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions? options, out string? error)
     {
-        var result = new LaunchOptions();
         options = null;
         error = null;
+        // The fight flags belong to the game; take them out before reading the host's own.
+        var rest = new List<string>(args);
+        if (!FightLaunch.TryTake(rest, out var fight, out var fightError)) return Fail(fightError ?? "bad fight option", out error);
+        var result = new LaunchOptions { Fight = fight };
+        args = rest;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];

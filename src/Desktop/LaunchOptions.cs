@@ -1,3 +1,5 @@
+using Skybreak.Game.Match;
+
 namespace Skybreak.Desktop;
 
 /// <summary>What the command line asked for. Null means "not given".</summary>
@@ -15,6 +17,9 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>A fight to start at once instead of the first scene.</summary>
+    public FightLaunch? Fight { get; init; }
 
     /// <summary>Developer aid: time this many figures drawn by the scene renderer, uncapped.</summary>
     public int? BenchRigs { get; init; }

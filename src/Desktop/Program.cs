@@ -57,6 +57,11 @@ public static class Program
         // The game's card view pauses the game under a card; it runs the service's per-frame update.
         var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
         adverts.View = advertView;
+        if (options.Fight is { } fight)
+        {
+            if (options.Scene is not null) log.Warn($"skybreak: starting the fight; --scene '{options.Scene}' is ignored");
+            scene = fight.Write(services.Settings);
+        }
         log.Info($"Opening scene '{scene}' with seed {seed}.");
         world.LoadSceneNow(scene);
 

@@ -1,3 +1,5 @@
+using Skybreak.Platform.Services;
+
 namespace Skybreak.Desktop.Tests;
 
 public class CommandLineTests
@@ -13,6 +15,27 @@ public class CommandLineTests
         {
             Scene = "Arena", Seed = -7, DataDir = "/tmp/x y", NoAds = true, Frames = 120, Screenshot = "shot.png",
         }, o);
+    }
+
+    [Fact]
+    public void Fight_flags_mixed_with_the_hosts_own_start_that_fight()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--frames", "5", "--mode", "1", "--pick=0,-,2", "--no-ads", "--vs", "3", "--stage", "4"], out var o, out var error), error);
+        Assert.Equal(5, o!.Frames);
+        Assert.True(o.NoAds);
+        var fight = o.Fight!;
+        Assert.Equal(1, fight.Mode);
+        Assert.Equal([0, -1, 2], fight.Pick);
+        Assert.Equal([3, -1, -1], fight.Vs);
+
+        var store = new MemorySettingsStore();
+        string scene = fight.Write(store);
+        Assert.True(Program.CreateRegistry(o).Contains(scene), $"no scene '{scene}'");
+        Assert.Equal((1, 1, 0, 3, 4, 0), (store.GetInt("FightMode"), store.GetInt("chonP0"), store.GetInt("chonP1"),
+            store.GetInt("chonP2"), store.GetInt("chonE0"), store.GetInt("chonE1")));
+        Assert.Equal(4, store.GetInt("stageChon"));
+        Assert.Contains("--pick a,b,c", CommandLine.Usage);
     }
 
     [Fact]
@@ -44,6 +67,11 @@ public class CommandLineTests
     [InlineData(new[] { "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "--no-ads=yes" }, "--no-ads takes no value")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a value")]
+    [InlineData(new[] { "--mode", "x" }, "--mode: 'x' is not a whole number")]
+    [InlineData(new[] { "--frames", "3", "--pick" }, "--pick needs a value")]
+    [InlineData(new[] { "--pick", "0,999" }, "'999' is not a roster fighter")]
+    [InlineData(new[] { "--vs", "0,1,2,3" }, "at most 3 fighters")]
+    [InlineData(new[] { "--stage=0" }, "--stage: '0' is not a stage number")]
     public void Bad_input_gives_one_clear_line(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out var o, out var error));
