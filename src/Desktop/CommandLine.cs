@@ -15,6 +15,7 @@ public static class CommandLine
           --seed N           seed of the random source
           --data-dir DIR     keep settings and the log in DIR
           --no-ads           never show house adverts
+          --fullscreen       start full screen (F11 or Alt+Enter switches)
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG image
           --help             show this text
@@ -59,6 +60,10 @@ public static class CommandLine
                 case "--no-ads":
                     if (inline is not null) return Fail($"--no-ads takes no value", out error);
                     result = result with { NoAds = true };
+                    break;
+                case "--fullscreen":
+                    if (inline is not null) return Fail($"--fullscreen takes no value", out error);
+                    result = result with { FullScreen = true };
                     break;
                 case "--bench-floor":
                     result = result with { BenchFloor = true };

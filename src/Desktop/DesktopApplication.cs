@@ -3,10 +3,19 @@ using Skybreak.Platform.Services;
 
 namespace Skybreak.Desktop;
 
-/// <summary>The application service over the game window.</summary>
+/// <summary>
+/// The application service over the game window. Full screen is the player's choice (F11,
+/// Alt+Enter, --fullscreen): a game request for full screen is honoured only while the player plays
+/// full screen; in a window it becomes a window of the asked aspect ratio that fits the monitor.
+/// </summary>
 internal sealed class DesktopApplication(ILog log) : IApplication
 {
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
+
     private float masterVolume = 1f;
+    private int windowedWidth = DefaultWidth;
+    private int windowedHeight = DefaultHeight;
 
     public string ApplicationId => "arena.skybreak";
 
@@ -34,27 +43,64 @@ internal sealed class DesktopApplication(ILog log) : IApplication
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (width <= 0 || height <= 0) return;
-        if (fullScreen != Raylib.IsWindowFullscreen())
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (Raylib.IsWindowFullscreen())
         {
-            if (fullScreen) Raylib.SetWindowSize(width, height);
-            Raylib.ToggleFullscreen();
+            if (fullScreen)
+            {
+                // The player plays full screen: take the asked mode, but no larger than the monitor.
+                var (w, h) = WindowFit.Size(width, height, width, height, monitorWidth, monitorHeight);
+                if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()) Raylib.SetWindowSize(w, h);
+                return;
+            }
+            LeaveFullScreen();
         }
-        if (!fullScreen) Raylib.SetWindowSize(width, height);
+        FitWindow(width, height, monitor, monitorWidth, monitorHeight);
     }
 
     public void ToggleFullScreen()
     {
         if (Raylib.IsWindowFullscreen())
         {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(1280, 720);
+            LeaveFullScreen();
+            return;
         }
-        else
-        {
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-        }
+        windowedWidth = Raylib.GetScreenWidth();
+        windowedHeight = Raylib.GetScreenHeight();
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+        log.Info("Playing full screen.");
+    }
+
+    private void LeaveFullScreen()
+    {
+        Raylib.ToggleFullscreen();
+        int monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = WindowFit.Size(windowedWidth, windowedHeight, windowedWidth, windowedHeight,
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(w, h);
+        Centre(w, h, monitor);
+        log.Info("Playing in a window.");
+    }
+
+    private void FitWindow(int width, int height, int monitor, int monitorWidth, int monitorHeight)
+    {
+        int currentWidth = Raylib.GetScreenWidth(), currentHeight = Raylib.GetScreenHeight();
+        var (w, h) = WindowFit.Size(width, height, currentWidth, currentHeight, monitorWidth, monitorHeight);
+        if (w == currentWidth && h == currentHeight) return; // the player's window already fits: leave it where it is
+        Raylib.SetWindowSize(w, h);
+        Centre(w, h, monitor);
+        log.Info($"Window set to {w}x{h} for the asked {width}x{height}.");
+    }
+
+    private static void Centre(int width, int height, int monitor)
+    {
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (x, y) = WindowFit.Centre(width, height, (int)origin.X, (int)origin.Y,
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowPosition(x, y);
     }
 
     public void OpenLink(string url) => LinkOpener.Open(url, log);

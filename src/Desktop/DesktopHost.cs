@@ -38,7 +38,7 @@ internal sealed class DesktopHost : IDisposable
     public double LastStepSeconds { get; private set; }
 
     /// <summary>Opens the window; false (with a message for the player) when there is no display.</summary>
-    public bool Open(out string? problem)
+    public bool Open(out string? problem, bool fullScreen = false)
     {
         problem = null;
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
@@ -59,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause)
         Application = new DesktopApplication(log);
+        if (fullScreen) Application.ToggleFullScreen();
         scene = new SceneRenderer();
         fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets"));
         if (!fonts.Owned) log.Warn("The game font is missing; using the built-in one.");

@@ -10,6 +10,9 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public bool NoAds { get; init; }
 
+    /// <summary>Start full screen (F11 or Alt+Enter switches at any time).</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; init; }
 

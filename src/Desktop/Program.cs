@@ -44,7 +44,7 @@ public static class Program
         if (warning is not null) log.Warn(warning); // the log echoes to standard error
 
         using var host = new DesktopHost(log);
-        if (!host.Open(out var problem))
+        if (!host.Open(out var problem, options.FullScreen))
         {
             Console.Error.WriteLine(problem);
             return 1;

@@ -8,12 +8,12 @@ public class CommandLineTests
     public void Every_flag_is_read_in_either_spelling()
     {
         Assert.True(CommandLine.TryParse(
-            ["--scene", "Arena", "--seed=-7", "--data-dir", "/tmp/x y", "--no-ads", "--frames=120", "--screenshot", "shot.png"],
+            ["--scene", "Arena", "--seed=-7", "--data-dir", "/tmp/x y", "--no-ads", "--frames=120", "--screenshot", "shot.png", "--fullscreen"],
             out var o, out var error));
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
-            Scene = "Arena", Seed = -7, DataDir = "/tmp/x y", NoAds = true, Frames = 120, Screenshot = "shot.png",
+            Scene = "Arena", Seed = -7, DataDir = "/tmp/x y", NoAds = true, Frames = 120, Screenshot = "shot.png", FullScreen = true,
         }, o);
     }
 
@@ -66,6 +66,7 @@ public class CommandLineTests
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number, not '99999999999'")]
     [InlineData(new[] { "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "--no-ads=yes" }, "--no-ads takes no value")]
+    [InlineData(new[] { "--fullscreen=1" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a value")]
     [InlineData(new[] { "--mode", "x" }, "--mode: 'x' is not a whole number")]
     [InlineData(new[] { "--frames", "3", "--pick" }, "--pick needs a value")]
