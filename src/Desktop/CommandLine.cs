@@ -80,6 +80,11 @@ public static class CommandLine
                     if (!TakeText(flag, args, ref i, inline, out var shot, out error)) return false;
                     result = result with { Screenshot = shot };
                     break;
+                case "--clicks": // hidden: scripted clicks for unattended runs
+                    if (!TakeText(flag, args, ref i, inline, out var clickText, out error)) return false;
+                    if (!ClickScript.TryParse(clickText, out var clicks, out var clickError)) return Fail($"--clicks: {clickError}", out error);
+                    result = result with { Clicks = clicks };
+                    break;
                 case "--seed":
                     if (!TakeInt(flag, args, ref i, inline, int.MinValue, out var seed, out error)) return false;
                     result = result with { Seed = seed };

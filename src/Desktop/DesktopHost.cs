@@ -22,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private FontSet? fonts;
     private SoundOutput? sound;
     private int appliedRate = int.MinValue;
+    private string? loadedScene;
 
     public DesktopHost(ILog log) => this.log = log;
 
@@ -90,6 +91,11 @@ internal sealed class DesktopHost : IDisposable
             double stepStart = clock.Elapsed.TotalSeconds;
             world.Step(dt);
             LastStepSeconds = clock.Elapsed.TotalSeconds - stepStart;
+            if (!ReferenceEquals(world.SceneName, loadedScene))
+            {
+                loadedScene = world.SceneName;
+                log.Info($"Scene '{loadedScene}' loaded.");
+            }
             afterFrame?.Invoke();
             sound!.Update();
             ran++;

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Hidden test aid: clicks played as the mouse on given frames.</summary>
+    public ClickScript? Clicks { get; init; }
+
     /// <summary>A fight to start at once instead of the first scene.</summary>
     public FightLaunch? Fight { get; init; }
 

@@ -49,6 +49,7 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
+        host.Input.Clicks = options.Clicks;
         using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;

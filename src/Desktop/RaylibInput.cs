@@ -31,6 +31,9 @@ internal sealed class RaylibInput : IInput, IPointerHover
 
     public Vector2? HoverPosition { get; private set; }
 
+    /// <summary>Scripted clicks played as the mouse (touch 0) on their frames, or none.</summary>
+    public ClickScript? Clicks { get; set; }
+
     public void BeginFrame(long frame)
     {
         foreach (var key in AllKeys)
@@ -54,10 +57,10 @@ internal sealed class RaylibInput : IInput, IPointerHover
         }
         sticks[0] = pad ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) : Vector2.Zero;
         sticks[1] = pad ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)) : Vector2.Zero;
-        SamplePointers();
+        SamplePointers(frame);
     }
 
-    private void SamplePointers()
+    private void SamplePointers(long frame)
     {
         pointers.Clear();
         var mouse = Raylib.GetMousePosition();
@@ -80,6 +83,8 @@ internal sealed class RaylibInput : IInput, IPointerHover
         }
         mouseLast = mouse;
         HoverPosition = Raylib.IsCursorOnScreen() ? mouse : null;
+        if (Clicks?.Feed(frame, pointers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } scripted)
+            HoverPosition = scripted;
 
         // Extra fingers on a touch screen; the first one is the mouse above.
         int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
