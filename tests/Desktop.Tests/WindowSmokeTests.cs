@@ -42,6 +42,54 @@ public class WindowSmokeTests
         }
     }
 
+    /// <summary>
+    /// Main menu to a versus fight, in reference-canvas units (y up) taken from the scene layouts:
+    /// Versus (mode group at the centre, 0,-10, button at 205,110); the first and second portraits of
+    /// the fighter grid (10 columns of 87.5 for a roster of 31 to 40, centred at 640,425); Continue
+    /// (bottom, 0,170) between them; Fight (bottom, 0,102) once an opponent is picked.
+    /// </summary>
+    internal const string VersusClicks = "30:845,460;60:246,556;80:640,170;100:334,556;120:640,102";
+
+    [WindowSmokeFact]
+    public void The_player_clicks_from_the_main_menu_into_a_versus_fight()
+    {
+        using var display = VirtualDisplay.Open();
+        var dir = Directory.CreateTempSubdirectory("skybreak-flow-");
+        try
+        {
+            string shot = Path.Combine(dir.FullName, "fight.png");
+            var (code, output) = RunGame(display.Name,
+                ["--data-dir", dir.FullName, "--seed", "3", "--clicks", VersusClicks, "--frames", "300", "--screenshot", shot]);
+            Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+            string log = File.ReadAllText(Path.Combine(dir.FullName, "skybreak.log"));
+            int menu = log.IndexOf("Scene 'MainMenu' loaded", StringComparison.Ordinal);
+            int select = log.IndexOf("Scene 'Select' loaded", StringComparison.Ordinal);
+            int fight = log.IndexOf("Scene 'Fight' loaded", StringComparison.Ordinal);
+            Assert.True(menu >= 0 && select > menu && fight > select, "the clicks did not lead menu, selection, fight:\n" + log);
+
+            var (width, height, rgba) = PngReader.Read(File.ReadAllBytes(shot));
+            Assert.Equal((1280, 720), (width, height));
+            var colors = new HashSet<int>();
+            for (int i = 0; i < rgba.Length; i += 4 * 7) colors.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+            Assert.True(colors.Count > 200, $"the picture is nearly one flat colour ({colors.Count} colours)");
+            // The fight's health bars: the player's green at the top left, the opponent's red at the top right.
+            var (pr, pg, _) = Pixel(rgba, width, 300, 38);
+            var (er, eg, _) = Pixel(rgba, width, 960, 38);
+            Assert.True(pg > pr + 60, $"no green health bar of the player ({pr},{pg})");
+            Assert.True(er > eg + 60, $"no red health bar of the opponent ({er},{eg})");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static (int R, int G, int B) Pixel(byte[] rgba, int width, int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
     [WindowSmokeFact]
     public void Without_a_display_the_game_says_so_and_exits_without_a_crash()
     {
