@@ -22,7 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private FontSet? fonts;
     private SoundOutput? sound;
     private int appliedRate = int.MinValue;
-    private string? loadedScene;
+    private int loggedLoads;
 
     public DesktopHost(ILog log) => this.log = log;
 
@@ -91,10 +91,10 @@ internal sealed class DesktopHost : IDisposable
             double stepStart = clock.Elapsed.TotalSeconds;
             world.Step(dt);
             LastStepSeconds = clock.Elapsed.TotalSeconds - stepStart;
-            if (!ReferenceEquals(world.SceneName, loadedScene))
+            if (world.SceneLoadCount != loggedLoads)
             {
-                loadedScene = world.SceneName;
-                log.Info($"Scene '{loadedScene}' loaded.");
+                loggedLoads = world.SceneLoadCount;
+                log.Info($"Scene '{world.SceneName}' loaded.");
             }
             afterFrame?.Invoke();
             sound!.Update();

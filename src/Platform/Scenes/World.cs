@@ -62,6 +62,9 @@ public sealed class World
     /// <summary>Name of the scene that was last loaded, or null before the first load.</summary>
     public string? SceneName { get; private set; }
 
+    /// <summary>Scene loads so far; a restart of the same scene counts too.</summary>
+    public int SceneLoadCount { get; private set; }
+
     /// <summary>Every live object in creation order (destroyed ones leave at the end of their frame).</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -214,6 +217,7 @@ public sealed class World
         }
         ClearScene();
         SceneName = name;
+        SceneLoadCount++;
         try
         {
             builder(this);

@@ -61,10 +61,15 @@ public class ServicesTests
         Assert.True(menuThing.Exists()); // the load waits for the end of the frame
         host.Run(1);
         Assert.False(menuThing.Exists());
-        Assert.Equal("arena", Assert.Single(host.World.Objects).Name);
+        var arena = Assert.Single(host.World.Objects);
+        Assert.Equal("arena", arena.Name);
         Assert.Equal("Fight", host.World.SceneName);
         Assert.Equal(5, host.Services.Settings.GetInt("goldd"));
         Assert.Equal(0.25f, host.Services.Application.MasterVolume);
+        host.World.LoadScene("Fight"); // a restart is a load too
+        host.Run(1);
+        Assert.Equal(3, host.World.SceneLoadCount);
+        Assert.NotSame(arena, host.World.Objects[0]);
     }
 
     [Fact]
