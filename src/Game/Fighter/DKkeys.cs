@@ -15,6 +15,10 @@ public sealed class DKkeys : Component
     public DKdemo? demo;
     /// <summary>The label that lists the bindings; filled at creation.</summary>
     public UILabel? legend;
+    /// <summary>The legend's box, shown or folded by the legend key.</summary>
+    public SceneObject? legendBox;
+    /// <summary>The one-line hint shown while the legend is folded.</summary>
+    public SceneObject? hint;
     /// <summary>What triggers each operation; the fight's table unless a template supplies another.</summary>
     public InputBindings? bindings;
 
@@ -37,6 +41,7 @@ public sealed class DKkeys : Component
             return;
         }
         var input = Services.Input;
+        if (table.WentDown(FightBindings.Keys, input)) ToggleLegend();
 
         var move = table.Direction(InputOperations.Move, input);
         if (move != System.Numerics.Vector2.Zero)
@@ -67,6 +72,15 @@ public sealed class DKkeys : Component
         if (table.WentDown(InputOperations.FlyDown, input)) d.GBayXg();
         if (table.WentDown(FightBindings.Face, input)) d.CChuY();
         if (table.WentDown(FightBindings.Stop, input)) d.GThoiDi();
+    }
+
+    /// <summary>Opens the folded legend or folds the open one, swapping it with its one-line hint.</summary>
+    public void ToggleLegend()
+    {
+        if (!legendBox.Exists()) return;
+        bool open = !legendBox.ActiveSelf;
+        legendBox.SetActive(open);
+        if (hint.Exists()) hint.SetActive(!open);
     }
 
     private static bool Shown(SceneObject? button) => button.Exists() && button.ActiveInHierarchy;

@@ -103,6 +103,28 @@ public class KeysAndLayoutTests
     }
 
     [Fact]
+    public void The_legend_starts_folded_and_its_key_opens_and_folds_it()
+    {
+        var fx = ControlsFixture.Create();
+        var keys = fx.Demo.Object.GetComponent<DKkeys>()!;
+        fx.Host.Run(1);
+        Assert.False(keys.legendBox!.ActiveSelf);
+        Assert.True(keys.hint!.ActiveInHierarchy);
+
+        fx.Input.At(fx.NextFrame, i => i.Press(Key.F2));
+        fx.Host.Run(1);
+        Assert.True(keys.legendBox.ActiveInHierarchy);
+        Assert.False(keys.hint.ActiveSelf);
+
+        fx.Input.At(fx.NextFrame, i => { i.Release(Key.F2); });
+        fx.Host.Run(1);
+        fx.Input.At(fx.NextFrame, i => i.Press(PadButton.LeftStick));
+        fx.Host.Run(1);
+        Assert.False(keys.legendBox.ActiveSelf);
+        Assert.True(keys.hint.ActiveSelf);
+    }
+
+    [Fact]
     public void Buttons_fit_the_screen_without_overlapping_and_the_mouse_reaches_each()
     {
         var fx = ControlsFixture.Create();
@@ -117,6 +139,7 @@ public class KeysAndLayoutTests
         foreach (var b in buttons) rects.Add(ScreenBox(b.Object.GetComponent<UIRect>()!, b.Object.Name));
         rects.Add(ScreenBox(fx.StickRect, "Stick"));
         rects.Add(ScreenBox(fx.Demo.Object.FindDescendant("Legend")!.GetComponent<UIRect>()!, "Legend"));
+        rects.Add(ScreenBox(fx.Demo.Object.FindDescendant("KeysHint")!.GetComponent<UIRect>()!, "KeysHint"));
         rects.Add(ScreenBox(fx.Demo.Object.FindDescendant("PlayerHud")!.GetComponent<UIRect>()!, "PlayerHud"));
 
         foreach (var r in rects)
@@ -128,6 +151,8 @@ public class KeysAndLayoutTests
             for (int j = i + 1; j < rects.Count; j++)
             {
                 var (a, b) = (rects[i], rects[j]);
+                // The legend and its folded hint share a corner; only one of them shows at a time.
+                if (a.Name == "Legend" && b.Name == "KeysHint") continue;
                 bool apart = a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
                 Assert.True(apart, $"{a.Name} overlaps {b.Name}");
             }

@@ -28,10 +28,11 @@ public static class SandArena
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(span, 1f, span));
+        // Lit colours run up to about 1.4 times the base: a light sand would burn out to white.
         floor.Add<MeshRenderer>(r =>
         {
             r.Mesh = MeshFactory.Box(new Vector3(span, 1f, span));
-            r.Material = new Material("sand", Color.FromHex("#d8c49a")) { Outline = false };
+            r.Material = new Material("sand", Color.FromHex("#a88c5c")) { Outline = false };
         });
         // A ring marks the middle so movement reads at a glance.
         var ring = world.CreateObject("CentreRing", root);
@@ -39,7 +40,7 @@ public static class SandArena
         ring.Add<MeshRenderer>(r =>
         {
             r.Mesh = MeshFactory.Cylinder(6f, 0.02f, 40);
-            r.Material = new Material("ring", Color.FromHex("#b99f6d")) { Outline = false };
+            r.Material = new Material("ring", Color.FromHex("#7d5f3a")) { Outline = false };
         });
 
         float offset = half + WallThickness * 0.5f;

@@ -10,7 +10,7 @@ namespace Skybreak.Game.Content.Controls;
 /// <summary>
 /// The fight's controls and HUD on the 1280x720 canvas: the stick bottom left, the action cluster bottom
 /// right with the energy attacks beside it, the smaller toggles above it, the player's portrait and bars
-/// top left, the opponent's top right, the key legend on the left and the target marker over the view.
+/// top left, the opponent's top right, the key legend (folded to a hint line) on the left and the target marker over the view.
 /// </summary>
 public static class Controll
 {
@@ -71,9 +71,18 @@ public static class Controll
         Button(chan, "Camera", "CAM", RightMiddle, new Vector2(-170f, 60f), 84f, Small, demo.FCamera);
         Button(chan, "Face", "FACE", RightMiddle, new Vector2(-270f, 160f), 84f, Small, demo.CChuY);
 
-        var legendBox = Rect(chan, "Legend", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 110f), new Vector2(270f, 260f));
-        Image(legendBox, new Color(0.05f, 0.07f, 0.12f, 0.4f), Rounded);
-        keys.legend = Label(legendBox, "", 14f, TextAlign.TopLeft, inset: 6f); // fifteen lines at 1.2 line height fit
+        // The legend opens from its top-left corner under the portrait; folded it is one short line, so the
+        // left of the arena stays clear once the keys are learnt.
+        var leftTop = new Vector2(0f, 1f);
+        var legendBox = Rect(chan, "Legend", leftTop, leftTop, new Vector2(16f, -120f), new Vector2(270f, 264f));
+        Image(legendBox, new Color(0.05f, 0.07f, 0.12f, 0.35f), Rounded);
+        keys.legend = Label(legendBox, "", 13f, TextAlign.TopLeft, inset: 6f); // sixteen lines at 1.2 line height fit
+        legendBox.SetActive(false);
+        keys.legendBox = legendBox;
+        var hintBox = Rect(chan, "KeysHint", leftTop, leftTop, new Vector2(16f, -120f), new Vector2(250f, 26f));
+        Image(hintBox, new Color(0.05f, 0.07f, 0.12f, 0.35f), Rounded);
+        Label(hintBox, FightBindings.Hint, 14f, TextAlign.Center, inset: 3f);
+        keys.hint = hintBox;
 
         BuildPlayerHud(root, demo);
         BuildEnemyHud(root, demo);

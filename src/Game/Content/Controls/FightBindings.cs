@@ -5,12 +5,14 @@ namespace Skybreak.Game.Content.Controls;
 /// <summary>
 /// Keyboard and gamepad bindings of a fight. The right hand rests on J K L for the common actions with
 /// the energy attacks on the row above; the left hand steers with WASD, with charge, fly and lock
-/// around it. P and Escape are left to the pause menu.
+/// around it. P and Escape are left to the pause menu;
+/// F2 folds the key legend away.
 /// </summary>
 public static class FightBindings
 {
     public const string Face = "Face";
     public const string Stop = "Stop";
+    public const string Keys = "Keys";
 
     public static InputBindings Create() => new InputBindings()
         .Add(new AxisBinding(InputOperations.Move, "move", [new AxisKeys(Key.A, Key.D, Key.S, Key.W)], Stick: 0))
@@ -26,7 +28,12 @@ public static class FightBindings
         .Bind(InputOperations.FlyUp, "fly up", [Key.R], [PadButton.RightTrigger])
         .Bind(InputOperations.FlyDown, "fly down", [Key.F], [PadButton.LeftTrigger])
         .Bind(Face, "face target", [Key.T], [PadButton.RightStick])
-        .Bind(Stop, "stop", [Key.X], [PadButton.DpadDown]);
+        .Bind(Stop, "stop", [Key.X], [PadButton.DpadDown])
+        // F2, not F1: the practice duel already hands the fighter to the computer on F1.
+        .Bind(Keys, "hide these keys", [Key.F2], [PadButton.LeftStick]);
+
+    /// <summary>The folded legend's one line: how to open it.</summary>
+    public const string Hint = "F2 / pad LeftStick: show keys";
 
     /// <summary>The on-screen legend: every binding, then the camera keys the camera reads itself.</summary>
     public static string Legend(InputBindings bindings) =>

@@ -22,7 +22,8 @@ public static class FightSceneMenu
     public static PauMenu Build(World world, string scene)
     {
         var canvas = world.CreateObject("FightCanvas");
-        canvas.Add<Canvas>();
+        // Above the fight HUD (sort 5): the pause and result panels cover the controls and the target marker.
+        canvas.Add<Canvas>(c => c.SortOrder = 10);
         canvas.Add<UIRect>(r => r.Stretch());
         var ui = world.CreateObject("PauMenu", canvas);
         ui.Add<UIRect>(r => r.Stretch());
@@ -33,8 +34,9 @@ public static class FightSceneMenu
             p.amSpi = [SoundOff, SoundOn];
         });
 
+        // Top middle, between the two health bars: the opponent's portrait holds the top-right corner.
         // The pause binding (keyboard, pad) presses this button too, and a second press resumes.
-        var pauseButton = MenuKit.Button(world, ui, "Pause", "II", MenuKit.TopRight, new Vector2(-52f, -44f),
+        var pauseButton = MenuKit.Button(world, ui, "Pause", "II", MenuKit.Top, new Vector2(0f, -44f),
             new Vector2(72f, 60f), MenuKit.QuietColor, () =>
             {
                 if (menu.pauM.Exists() && menu.pauM.ActiveSelf) menu.TiepGame();
@@ -46,7 +48,7 @@ public static class FightSceneMenu
         menu.RoundMN = Banner(world, ui, "RoundMN", "ROUND", "1");
         menu.StageMN = Banner(world, ui, "StageMN", "STAGE", "1");
 
-        var counter = MenuKit.Label(world, ui, "ChuaT", PauMenu.Reward(0), MenuKit.Top, new Vector2(0f, -40f),
+        var counter = MenuKit.Label(world, ui, "ChuaT", PauMenu.Reward(0), MenuKit.Top, new Vector2(0f, -112f),
             new Vector2(360f, 48f), 38f, MenuKit.GoldColor);
         counter.SetActive(false);
         menu.ChuaT = counter;
@@ -78,22 +80,22 @@ public static class FightSceneMenu
 
     private static SceneObject PausePanel(World world, SceneObject parent, PauMenu menu)
     {
-        var (layer, box) = MenuKit.Dialog(world, parent, "pauM", new Vector2(560f, 520f));
+        var (layer, box) = MenuKit.Dialog(world, parent, "pauM", new Vector2(560f, 460f));
         MenuKit.Label(world, box, "Title", "Paused", MenuKit.Top, new Vector2(0f, -48f), new Vector2(500f, 60f), 48f, MenuKit.TextColor);
         var size = new Vector2(240f, 66f);
-        var resume = MenuKit.Button(world, box, "Resume", "Resume", MenuKit.Center, new Vector2(-130f, 110f), size, MenuKit.GoodColor, menu.TiepGame);
-        var restart = MenuKit.Button(world, box, "Restart", "Restart", MenuKit.Center, new Vector2(130f, 110f), size, MenuKit.ButtonColor, menu.ChoiLai);
-        var main = MenuKit.Button(world, box, "MainMenu", "Main menu", MenuKit.Center, new Vector2(-130f, 30f), size, MenuKit.ButtonColor, menu.VeMain);
+        var resume = MenuKit.Button(world, box, "Resume", "Resume", MenuKit.Center, new Vector2(-130f, 80f), size, MenuKit.GoodColor, menu.TiepGame);
+        var restart = MenuKit.Button(world, box, "Restart", "Restart", MenuKit.Center, new Vector2(130f, 80f), size, MenuKit.ButtonColor, menu.ChoiLai);
+        var main = MenuKit.Button(world, box, "MainMenu", "Main menu", MenuKit.Center, new Vector2(-130f, 0f), size, MenuKit.ButtonColor, menu.VeMain);
         SceneObject? autoButton = null;
-        autoButton = MenuKit.Button(world, box, "Auto", PauMenu.ControlLabel, MenuKit.Center, new Vector2(130f, 30f), size, MenuKit.AccentColor,
+        autoButton = MenuKit.Button(world, box, "Auto", PauMenu.ControlLabel, MenuKit.Center, new Vector2(130f, 0f), size, MenuKit.AccentColor,
             () => menu.SetAuto(autoButton));
-        var sound = MenuKit.Button(world, box, "Sound", "Sound", MenuKit.Center, new Vector2(-130f, -50f), size, MenuKit.QuietColor, menu.AmThanh);
+        var sound = MenuKit.Button(world, box, "Sound", "Sound", MenuKit.Center, new Vector2(-130f, -80f), size, MenuKit.QuietColor, menu.AmThanh);
         var icon = MenuKit.Panel(world, sound, "SoundIcon", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(34f, 34f), MenuKit.TextColor);
         icon.GetComponent<UIImage>()!.RaycastTarget = false;
         menu.amBtn = icon;
-        var more = MenuKit.Button(world, box, "More", "More games", MenuKit.Center, new Vector2(130f, -50f), size, MenuKit.QuietColor, menu.SetMore);
-        var rate = MenuKit.Button(world, box, "Rate", "Rate us", MenuKit.Center, new Vector2(-130f, -130f), size, MenuKit.QuietColor, menu.SetRating);
-        var review = MenuKit.Button(world, box, "Review", "Review", MenuKit.Center, new Vector2(130f, -130f), size, MenuKit.QuietColor, menu.OnRateButtonClick);
+        var more = MenuKit.Button(world, box, "More", "More games", MenuKit.Center, new Vector2(130f, -80f), size, MenuKit.QuietColor, menu.SetMore);
+        var rate = MenuKit.Button(world, box, "Rate", "Rate us", MenuKit.Center, new Vector2(-130f, -160f), size, MenuKit.QuietColor, menu.SetRating);
+        var review = MenuKit.Button(world, box, "Review", "Review", MenuKit.Center, new Vector2(130f, -160f), size, MenuKit.QuietColor, menu.OnRateButtonClick);
         MenuKit.Focus(layer, [resume, restart, main, autoButton, sound, more, rate, review], resume, columns: 2);
         return layer;
     }

@@ -83,13 +83,13 @@ public static class SandboxScene
         return (body?.Height ?? 1.8f) + 0.45f;
     }
 
-    /// <summary>A line at the top of the screen naming the loadout and the sandbox's own keys.</summary>
+    /// <summary>A line under the health bars naming the loadout and the sandbox's own keys.</summary>
     private static UILabel InfoLabel(World world)
     {
         var root = new SceneObject("SandboxInfo");
         root.Add<Canvas>(c => c.SortOrder = 6);
         var top = new Vector2(0.5f, 1f);
-        var box = UiParts.Rect(root, "Info", top, top, new Vector2(0f, -8f), new Vector2(620f, 58f));
+        var box = UiParts.Rect(root, "Info", top, top, new Vector2(0f, -86f), new Vector2(620f, 58f));
         UiParts.Image(box, new Color(0.05f, 0.07f, 0.12f, 0.4f), UiParts.Rounded);
         UiParts.Label(box, "", 14f, TextAlign.Center, inset: 4f);
         return world.Spawn(root).GetComponentInChildren<UILabel>()!;
