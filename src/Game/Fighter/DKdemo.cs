@@ -59,6 +59,7 @@ public sealed class DKdemo : Component
     private Brakan? fighter;
     private ChiSo? stats;
     private Camera? mainCamera;
+    private SceneObject? shownTarget;
     // PERF: one portrait per name, made the first time it is shown and reused every frame after.
     private readonly Dictionary<string, Picture> portraits = new(StringComparer.Ordinal);
 
@@ -165,8 +166,13 @@ public sealed class DKdemo : Component
         if (!target.Exists())
         {
             SetShown(lokTaget, false);
+            // The lock lets go of a beaten opponent at once (its tag changes as it falls), before the bar
+            // caught the last blow: empty it rather than leave the health it had before.
+            if (shownTarget is not null && !Alive(shownTarget)) ScaleBar(mauEne, 0f, 1f);
+            shownTarget = null;
             return;
         }
+        shownTarget = target;
         SetShown(lokTaget, true);
         SetShown(hud, true);
         PlaceMarker(target.Transform.Position + Vector3.UnitY);
@@ -185,6 +191,15 @@ public sealed class DKdemo : Component
             return;
         }
         SetShown(hud, false);
+    }
+
+    private static bool Alive(SceneObject target)
+    {
+        if (!target.Exists()) return false;
+        var stats = target.GetComponent<ChiSo>();
+        if (stats.Exists()) return stats.Mau > 0f;
+        var giant = target.GetComponent<ChiSoE>();
+        return !giant.Exists() || giant.Mau > 0f;
     }
 
     /// <summary>Puts the marker over a world point as the main camera sees it, kept inside the marker box.</summary>

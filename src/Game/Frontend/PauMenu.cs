@@ -3,6 +3,7 @@ using System.Globalization;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Match;
 using Skybreak.Game.Save;
+using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Timing;
 using Skybreak.Platform.UI;
@@ -48,6 +49,10 @@ public sealed class PauMenu : Component
     public QCfull? qc;
     public string StoreUrl = "";
     public string linkURL = "";
+    /// <summary>Colour of the result word after a win.</summary>
+    public Color winColor = new(1f, 0.84f, 0.3f);
+    /// <summary>Colour of the result word after a loss.</summary>
+    public Color loseColor = new(0.85f, 0.35f, 0.35f);
 
     private int shownTien = -1;
 
@@ -173,7 +178,10 @@ public sealed class PauMenu : Component
         if (DaEnd != 0) return;
         MenuUi.Show(ChuaT, false);
         var texts = MenuUi.Child(TienMN, 0);
-        MenuUi.SetText(MenuUi.Child(texts, 0), Thang ?? "");
+        var word = MenuUi.Child(texts, 0);
+        MenuUi.SetText(word, Thang ?? "");
+        var wordLabel = word.Exists() ? word.GetComponent<UILabel>() : null;
+        if (wordLabel.Exists()) wordLabel.Color = Thang == SpawnFight.WinWord ? winColor : loseColor;
         MenuUi.SetText(MenuUi.Child(texts, 1), Reward(tien));
         var store = Services.Settings;
         store.SetInt(SaveKeys.Gold, store.GetInt(SaveKeys.Gold) + tien);

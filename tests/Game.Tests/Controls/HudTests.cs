@@ -113,6 +113,30 @@ public class HudTests
         Assert.Equal(kind == "ChiSo" ? "Vorrin" : null, portrait?.Name);
     }
 
+    [Theory]
+    [InlineData("killed", 0f)]
+    [InlineData("destroyed", 0f)]
+    [InlineData("let go", 0.5f)] // lock released on a living opponent: its bar stays as it was
+    public void Losing_a_beaten_target_empties_its_bar(string how, float scale)
+    {
+        var fx = ControlsFixture.Create();
+        var target = fx.Opponent(new Vector3(0f, 0f, 10f), t => t.Add<ChiSo>(s => { s.MauMax = 20f; s.ManaMax = 10f; }));
+        fx.Host.Run(2);
+        var stats = target.GetComponent<ChiSo>()!;
+        stats.Mau = 10f;
+        fx.Host.Run(1);
+        Assert.Equal(0.5f, fx.Demo.mauEne!.Transform.LocalScale.X, 0.001f);
+
+        // The killing blow and the lock's release land in the same frame, as they do in a fight.
+        if (how == "killed") { stats.Mau = 0f; target.Tag = "Untagged"; fx.Player.Controller.enemy = null; }
+        if (how == "destroyed") fx.World.Destroy(target);
+        if (how == "let go") fx.Player.Controller.see = false;
+        fx.Host.Run(2);
+
+        Assert.Equal(scale, fx.Demo.mauEne.Transform.LocalScale.X, 0.001f);
+        Assert.True(fx.Demo.hud!.ActiveSelf);
+    }
+
     [Fact]
     public void The_player_bars_and_portrait_are_handed_to_the_fighter_stats()
     {

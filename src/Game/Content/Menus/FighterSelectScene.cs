@@ -44,7 +44,8 @@ public static class FighterSelectScene
 
         var canvas = MenuKit.Canvas(world);
         MenuKit.Label(world, canvas, "Title", versus ? "Pick your team, then the opponents" : "Pick your team",
-            MenuKit.Top, new Vector2(0f, -50f), new Vector2(760f, 56f), 42f, MenuKit.TextColor);
+            // Narrower than the gap between the back button and the wallet, so the long versus line stays clear of both.
+            MenuKit.Top, new Vector2(0f, -50f), new Vector2(700f, 56f), 36f, MenuKit.TextColor);
         MenuKit.Label(world, canvas, "Hint", "Dark fighters are locked: pick one to unlock it for $ 50,000",
             MenuKit.Top, new Vector2(0f, -94f), new Vector2(900f, 30f), 22f, MenuKit.HintColor);
         GoldPanel.Build(world, canvas);
@@ -59,7 +60,7 @@ public static class FighterSelectScene
         var next = MenuKit.Button(world, canvas, "Continue", "Opponents  >", MenuKit.Bottom, new Vector2(0f, 170f),
             new Vector2(240f, 60f), MenuKit.ButtonColor, null, fontSize: 26f);
         next.GetComponent<UIButton>()!.OnClick = () => select.NhayLuot(next);
-        var fight = MenuKit.Button(world, canvas, "Fight", "Fight!", MenuKit.Bottom, new Vector2(0f, 102f),
+        var fight = MenuKit.Button(world, canvas, "Fight", "Fight!", MenuKit.Bottom, new Vector2(0f, 108f),
             new Vector2(240f, 64f), MenuKit.AccentColor, select.LuuSelectFight, fontSize: 34f);
         fight.SetActive(false);
         var reset = MenuKit.Button(world, canvas, "Reset", "Reset", MenuKit.Bottom, new Vector2(0f, 48f),
