@@ -11,7 +11,7 @@ public static class HouseAdverts
     public static readonly HouseAdvertCard[] Cards =
     [
         new("Climb the Stage Ladder",
-            "Twenty stages, two bosses on each. Clear one to open the next.",
+            "Twenty-three stages, two bosses on each. Clear one to open the next.",
             Color.FromHex("#14213d"), Color.FromHex("#fca311"), Color.White),
         new("Challenge Mode",
             "Three bosses at once, tougher every round you win. How far can you go?",
