@@ -160,6 +160,14 @@ public sealed class DKdemo : Component
         return rect is not null && rect.LocalToScreen(Vector2.Zero).X > 0f;
     }
 
+    /// <summary>Keeps the opponent bar and marker current while the panel itself is off (computer control, result).</summary>
+    public void RefreshTarget()
+    {
+        var f = Fighter;
+        if (f is null || Enabled) return;
+        UpdateTarget(f);
+    }
+
     private void UpdateTarget(Brakan f)
     {
         var target = f.enemy;

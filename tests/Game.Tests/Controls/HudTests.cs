@@ -138,6 +138,18 @@ public class HudTests
     }
 
     [Fact]
+    public void With_the_panel_off_the_opponent_bar_keeps_up()
+    {
+        var fx = ControlsFixture.Create();
+        var target = fx.Opponent(new Vector3(0f, 0f, 10f), t => t.Add<ChiSo>(s => { s.MauMax = 20f; s.ManaMax = 10f; }));
+        fx.Host.Run(2);
+        fx.Demo.Enabled = false; // what the auto button and the result panel do
+        target.GetComponent<ChiSo>()!.Mau = 5f;
+        fx.Host.Run(1);
+        Assert.Equal(0.25f, fx.Demo.mauEne!.Transform.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
     public void The_player_bars_and_portrait_are_handed_to_the_fighter_stats()
     {
         var fx = ControlsFixture.Create();

@@ -43,6 +43,7 @@ public static class Controll
         root.Add<Canvas>(c => c.SortOrder = 5);
         var demo = root.Add<DKdemo>();
         var keys = root.Add<DKkeys>(k => k.demo = demo);
+        root.Add<DKhud>(h => h.demo = demo);
 
         var chan = Stretch(root, "Chan");
         demo.Chan = chan;
