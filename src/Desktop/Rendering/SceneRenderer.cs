@@ -203,9 +203,10 @@ internal sealed class SceneRenderer : IDisposable
         if (!gpu.IsValid) return;
         if (r.CastsBlobShadow) shadowCasters.Add(r);
         var materials = r.Materials;
+        bool slab = InkRule.IsWideFlat(gpu.BoundsMin, gpu.BoundsMax, model);
         if (materials.Length == 0)
         {
-            AddOpaque(gpu, new InstanceData { Model = model, Color = Vector4.One, Emission = new Vector4(0, 0, 0, 1) });
+            AddOpaque(gpu, new InstanceData { Model = model, Color = Vector4.One, Emission = new Vector4(0, 0, 0, slab ? 0f : 1f) });
             return;
         }
         for (int m = 0; m < materials.Length; m++)
@@ -216,7 +217,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 Model = model,
                 Color = mat.Color.ToVector4(),
-                Emission = new Vector4(e.R, e.G, e.B, mat.Outline ? 1f : 0f),
+                Emission = new Vector4(e.R, e.G, e.B, mat.Outline && !slab ? 1f : 0f),
             };
             if (mat.Blend == BlendMode.Opaque) AddOpaque(gpu, data);
             else clearItems.Add((data, new MeshDraw { Mesh = gpu, Blend = mat.Blend, Depth = Vector3.Distance(model.Translation, cameraPos) }));
