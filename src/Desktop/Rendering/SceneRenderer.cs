@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshShader toon;
     private readonly MeshShader unlit;
     private readonly MeshShader ground;
+    private readonly MeshShader ink;
     private readonly EffectPass effects;
     private readonly SceneLighting defaultLighting = new();
 
@@ -44,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         toon = new MeshShader(ShaderSource.MeshVertex, ShaderSource.ToonFragment);
         unlit = new MeshShader(ShaderSource.MeshVertex, ShaderSource.UnlitFragment);
         ground = new MeshShader(ShaderSource.GroundVertex, ShaderSource.GroundFragment);
+        ink = new MeshShader(ShaderSource.InkVertex, ShaderSource.InkFragment);
         effects = new EffectPass();
     }
 
@@ -289,9 +291,18 @@ internal sealed class SceneRenderer : IDisposable
         }
         // PERF: the ink hull reuses the outlined instance ranges: one more call per mesh, not per body,
         // and none for bodies without ink (the floor), whose huge hull would only cost fill.
-        MeshShader.Set(toon.Outline, Math.Max(0f, lighting.InkWidth));
         if (lighting.InkWidth > 0f)
         {
+            // The toon shader draws flat ink too when its own hull shader did not compile.
+            var hull = ink.IsValid ? ink : toon;
+            if (hull != toon)
+            {
+                Rlgl.EnableShader(ink.Id);
+                MeshShader.Set(ink.ViewProj, viewProj);
+                MeshShader.Set(ink.CameraPos, cameraPos);
+                MeshShader.Set(ink.Ink, Rgb(lighting.InkColor));
+            }
+            MeshShader.Set(hull.Outline, lighting.InkWidth);
             for (int i = 0; i < opaqueDraws.Count; i++)
             {
                 if (opaqueDraws[i].Outline) Submit(opaqueDraws[i], hull: true);
@@ -372,6 +383,7 @@ internal sealed class SceneRenderer : IDisposable
         toon.Dispose();
         unlit.Dispose();
         ground.Dispose();
+        ink.Dispose();
         effects.Dispose();
     }
 }
