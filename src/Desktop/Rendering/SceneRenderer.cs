@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshShader unlit;
     private readonly MeshShader ground;
     private readonly MeshShader ink;
+    private readonly Shader fill;
     private readonly EffectPass effects;
     private readonly SceneLighting defaultLighting = new();
 
@@ -46,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
         unlit = new MeshShader(ShaderSource.MeshVertex, ShaderSource.UnlitFragment);
         ground = new MeshShader(ShaderSource.GroundVertex, ShaderSource.GroundFragment);
         ink = new MeshShader(ShaderSource.InkVertex, ShaderSource.InkFragment);
+        fill = Raylib.LoadShaderFromMemory(null!, ShaderSource.FillFragment);
         effects = new EffectPass();
     }
 
@@ -68,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var viewProj = GlSpace.ViewProjection(camera, width, height);
         var cameraPos = camera.Transform.Position;
-        SkyPainter.Paint(lighting, viewProj, cameraPos, camera.Transform.Forward, width, height);
+        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, width, height);
         Gather(world, cameraPos);
         instances.Upload();
 
@@ -384,6 +386,7 @@ internal sealed class SceneRenderer : IDisposable
         unlit.Dispose();
         ground.Dispose();
         ink.Dispose();
+        Raylib.UnloadShader(fill);
         effects.Dispose();
     }
 }

@@ -82,6 +82,17 @@ internal static class ShaderSource
         void main() { finalColor = vec4(uInk, 1.0); }
         """;
 
+    /// <summary>
+    /// Plain fills through the library's batch (the sky): the vertex colour as it is. PERF: the
+    /// library's own shader samples a white texture for every pixel; this one reads nothing.
+    /// </summary>
+    public const string FillFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     /// <summary>Toon light: two bands of key light over ambient, a rim against the view, emission on top; or flat ink for the hull.</summary>
     public const string ToonFragment = """
         #version 330
