@@ -37,6 +37,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Lowest local y of the mesh.</summary>
     public float MinY { get; private set; }
 
+    /// <summary>Local bounding box corners.</summary>
+    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMax { get; private set; }
+
     public void Refresh()
     {
         if (Source.Version == Version) return;
@@ -61,14 +65,20 @@ internal sealed unsafe class GpuMesh : IDisposable
         IndexCount = IsValid ? indices.Length : 0;
         if (!IsValid) return;
         WindsAlongNormals = GlSpace.WindsAlongNormals(Source);
-        float radius = 0f, minY = float.MaxValue;
+        float radius = 0f;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         foreach (var p in positions)
         {
             radius = MathF.Max(radius, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
-            minY = MathF.Min(minY, p.Y);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
+        if (positions.Length == 0) min = max = Vector3.Zero;
         FootprintRadius = radius;
-        MinY = positions.Length == 0 ? 0f : minY;
+        MinY = min.Y;
+        BoundsMin = min;
+        BoundsMax = max;
 
         var colors = new byte[positions.Length * 4];
         for (int i = 0; i < positions.Length; i++)

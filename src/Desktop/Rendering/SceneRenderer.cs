@@ -27,6 +27,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshShader toon;
     private readonly MeshShader unlit;
     private readonly MeshShader ground;
+    private readonly MeshShader ink;
+    private readonly Shader fill;
     private readonly EffectPass effects;
     private readonly SceneLighting defaultLighting = new();
 
@@ -44,6 +46,8 @@ internal sealed class SceneRenderer : IDisposable
         toon = new MeshShader(ShaderSource.MeshVertex, ShaderSource.ToonFragment);
         unlit = new MeshShader(ShaderSource.MeshVertex, ShaderSource.UnlitFragment);
         ground = new MeshShader(ShaderSource.GroundVertex, ShaderSource.GroundFragment);
+        ink = new MeshShader(ShaderSource.InkVertex, ShaderSource.InkFragment);
+        fill = Raylib.LoadShaderFromMemory(null!, ShaderSource.FillFragment);
         effects = new EffectPass();
     }
 
@@ -66,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var viewProj = GlSpace.ViewProjection(camera, width, height);
         var cameraPos = camera.Transform.Position;
-        SkyPainter.Paint(lighting, viewProj, cameraPos, camera.Transform.Forward, width, height);
+        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, width, height);
         Gather(world, cameraPos);
         instances.Upload();
 
@@ -203,9 +207,10 @@ internal sealed class SceneRenderer : IDisposable
         if (!gpu.IsValid) return;
         if (r.CastsBlobShadow) shadowCasters.Add(r);
         var materials = r.Materials;
+        bool slab = InkRule.IsWideFlat(gpu.BoundsMin, gpu.BoundsMax, model);
         if (materials.Length == 0)
         {
-            AddOpaque(gpu, new InstanceData { Model = model, Color = Vector4.One, Emission = new Vector4(0, 0, 0, 1) });
+            AddOpaque(gpu, new InstanceData { Model = model, Color = Vector4.One, Emission = new Vector4(0, 0, 0, slab ? 0f : 1f) });
             return;
         }
         for (int m = 0; m < materials.Length; m++)
@@ -216,7 +221,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 Model = model,
                 Color = mat.Color.ToVector4(),
-                Emission = new Vector4(e.R, e.G, e.B, mat.Outline ? 1f : 0f),
+                Emission = new Vector4(e.R, e.G, e.B, mat.Outline && !slab ? 1f : 0f),
             };
             if (mat.Blend == BlendMode.Opaque) AddOpaque(gpu, data);
             else clearItems.Add((data, new MeshDraw { Mesh = gpu, Blend = mat.Blend, Depth = Vector3.Distance(model.Translation, cameraPos) }));
@@ -288,9 +293,18 @@ internal sealed class SceneRenderer : IDisposable
         }
         // PERF: the ink hull reuses the outlined instance ranges: one more call per mesh, not per body,
         // and none for bodies without ink (the floor), whose huge hull would only cost fill.
-        MeshShader.Set(toon.Outline, Math.Max(0f, lighting.InkWidth));
         if (lighting.InkWidth > 0f)
         {
+            // The toon shader draws flat ink too when its own hull shader did not compile.
+            var hull = ink.IsValid ? ink : toon;
+            if (hull != toon)
+            {
+                Rlgl.EnableShader(ink.Id);
+                MeshShader.Set(ink.ViewProj, viewProj);
+                MeshShader.Set(ink.CameraPos, cameraPos);
+                MeshShader.Set(ink.Ink, Rgb(lighting.InkColor));
+            }
+            MeshShader.Set(hull.Outline, lighting.InkWidth);
             for (int i = 0; i < opaqueDraws.Count; i++)
             {
                 if (opaqueDraws[i].Outline) Submit(opaqueDraws[i], hull: true);
@@ -371,6 +385,8 @@ internal sealed class SceneRenderer : IDisposable
         toon.Dispose();
         unlit.Dispose();
         ground.Dispose();
+        ink.Dispose();
+        Raylib.UnloadShader(fill);
         effects.Dispose();
     }
 }

@@ -47,6 +47,52 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>
+    /// The ink hull alone: vertices pushed out along their normals by a width that grows with
+    /// distance, flat ink colour. PERF: no varyings, so the rasteriser interpolates nothing per
+    /// pixel; the hull covers about as many pixels as the bodies themselves.
+    /// </summary>
+    public const string InkVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 8) in vec4 instModel0;
+        layout(location = 9) in vec4 instModel1;
+        layout(location = 10) in vec4 instModel2;
+        layout(location = 11) in vec4 instModel3;
+        layout(location = 13) in vec4 instEmission;
+        uniform mat4 uViewProj;
+        uniform vec3 uCameraPos;
+        uniform float uOutline;
+        void main()
+        {
+            mat4 model = mat4(instModel0, instModel1, instModel2, instModel3);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            float dist = length(world.xyz - uCameraPos);
+            world.xyz += n * (uOutline * instEmission.w * clamp(dist, 1.0, 40.0));
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    public const string InkFragment = """
+        #version 330
+        uniform vec3 uInk;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(uInk, 1.0); }
+        """;
+
+    /// <summary>
+    /// Plain fills through the library's batch (the sky): the vertex colour as it is. PERF: the
+    /// library's own shader samples a white texture for every pixel; this one reads nothing.
+    /// </summary>
+    public const string FillFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     /// <summary>Toon light: two bands of key light over ambient, a rim against the view, emission on top; or flat ink for the hull.</summary>
     public const string ToonFragment = """
         #version 330

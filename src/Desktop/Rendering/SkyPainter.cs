@@ -7,7 +7,7 @@ namespace Skybreak.Desktop.Rendering;
 /// <summary>Paints the sky: top colour down to the horizon colour at the horizon line, then down to the ground colour.</summary>
 internal static class SkyPainter
 {
-    public static void Paint(SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, int width, int height)
+    public static void Paint(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, int width, int height)
     {
         float horizon = HorizonY(viewProj, cameraPos, forward, width, height);
         var top = SceneRenderer.ToRaylib(lighting.SkyTop);
@@ -27,7 +27,10 @@ internal static class SkyPainter
             // PERF: opaque, so no blending: reading back the frame for a blend doubles the fill cost.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
+            bool own = Raylib.IsShaderValid(fill);
+            if (own) Raylib.BeginShaderMode(fill);
             Raylib.DrawRectangleGradientV(0, from, width, h - from, fromColor, mid);
+            if (own) Raylib.EndShaderMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
