@@ -27,14 +27,14 @@ internal static class RenderTestScene
         floor.Tag = "ground";
         floor.Transform.LocalScale = new Vector3(60f, 0.2f, 60f);
         floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
-        floor.Add<MeshRenderer>(r => { r.Mesh = Primitives.Box; r.Material = new Material("floor", new Color(0.42f, 0.55f, 0.4f)) { Outline = false }; });
+        floor.Add<MeshRenderer>(r => { r.Mesh = MeshFactory.Box(Vector3.One); r.Material = new Material("floor", new Color(0.42f, 0.55f, 0.4f)) { Outline = false }; });
         for (int i = 0; i < 6; i++)
         {
             var pillar = world.CreateObject("Pillar");
             float a = i * MathF.Tau / 6f;
             pillar.Transform.Position = new Vector3(MathF.Sin(a) * 14f, 2f, MathF.Cos(a) * 14f - 4f);
             pillar.Transform.LocalScale = new Vector3(1.2f, 4f, 1.2f);
-            pillar.Add<MeshRenderer>(r => { r.Mesh = Primitives.Box; r.Material = new Material("stone", new Color(0.7f, 0.66f, 0.6f)); });
+            pillar.Add<MeshRenderer>(r => { r.Mesh = MeshFactory.Box(Vector3.One); r.Material = new Material("stone", new Color(0.7f, 0.66f, 0.6f)); });
         }
 
         var director = world.CreateObject("Director").Add<RenderTestDirector>();
@@ -80,7 +80,7 @@ internal static class RenderTestScene
         ball.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         ball.Add<MeshRenderer>(r =>
         {
-            r.Mesh = Primitives.Sphere;
+            r.Mesh = MeshFactory.Sphere(0.5f, 10, 6);
             r.Material = new Material("glow", new Color(0.6f, 0.3f, 1f, 0.55f), BlendMode.Additive) { Emission = new Color(0.3f, 0.1f, 0.5f) };
         });
         _ = light;

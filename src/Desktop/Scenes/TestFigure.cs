@@ -32,13 +32,13 @@ internal static class TestFigure
         body.Transform.LocalPosition = new Vector3(0f, 0.95f, 0f);
 
         var dressed = new List<MeshRenderer>();
-        var torso = Part(body, "Torso", Primitives.Capsule, outfit, new Vector3(0f, 0.35f, 0f), new Vector3(0.5f, 0.62f, 0.32f));
+        var torso = Part(body, "Torso", MeshFactory.Capsule(0.5f, 1f), outfit, new Vector3(0f, 0.35f, 0f), new Vector3(0.5f, 0.62f, 0.32f));
         torso.CastsBlobShadow = true;
         torso.BlobShadowRadius = 0.5f;
         dressed.Add(torso);
-        dressed.Add(Part(body, "Belt", Primitives.Box, trim, new Vector3(0f, 0.06f, 0f), new Vector3(0.46f, 0.1f, 0.3f)));
-        Part(body, "Head", Primitives.Sphere, skin, new Vector3(0f, 0.88f, 0f), new Vector3(0.34f, 0.36f, 0.34f));
-        Part(body, "Hair", Primitives.Sphere, hair, new Vector3(0f, 0.97f, -0.03f), new Vector3(0.38f, 0.28f, 0.38f));
+        dressed.Add(Part(body, "Belt", MeshFactory.Box(Vector3.One), trim, new Vector3(0f, 0.06f, 0f), new Vector3(0.46f, 0.1f, 0.3f)));
+        Part(body, "Head", MeshFactory.Sphere(0.5f, 10, 6), skin, new Vector3(0f, 0.88f, 0f), new Vector3(0.34f, 0.36f, 0.34f));
+        Part(body, "Hair", MeshFactory.Sphere(0.5f, 10, 6), hair, new Vector3(0f, 0.97f, -0.03f), new Vector3(0.38f, 0.28f, 0.38f));
 
         var leftArm = Limb(body, "LeftArm", new Vector3(-0.33f, 0.6f, 0f), outfit, skin, 0.14f, 0.38f, dressed);
         var rightArm = Limb(body, "RightArm", new Vector3(0.33f, 0.6f, 0f), outfit, skin, 0.14f, 0.38f, dressed);
@@ -70,12 +70,12 @@ internal static class TestFigure
     {
         var joint = body.World!.CreateObject(name, body);
         joint.Transform.LocalPosition = shoulder;
-        dressed.Add(Part(joint, "Upper", Primitives.Capsule, sleeve, new Vector3(0f, -length * 0.5f, 0f), new Vector3(thickness, length, thickness)));
+        dressed.Add(Part(joint, "Upper", MeshFactory.Capsule(0.5f, 1f), sleeve, new Vector3(0f, -length * 0.5f, 0f), new Vector3(thickness, length, thickness)));
         var elbow = body.World.CreateObject("Elbow", joint);
         elbow.Transform.LocalPosition = new Vector3(0f, -length, 0f);
         elbow.Transform.LocalRotation = Euler.ToQuaternion(-15f, 0f, 0f);
-        Part(elbow, "Fore", Primitives.Capsule, skin, new Vector3(0f, -length * 0.45f, 0f), new Vector3(thickness * 0.9f, length * 0.9f, thickness * 0.9f));
-        Part(elbow, "Hand", Primitives.Sphere, skin, new Vector3(0f, -length * 0.95f, 0f), new Vector3(0.14f, 0.15f, 0.14f));
+        Part(elbow, "Fore", MeshFactory.Capsule(0.5f, 1f), skin, new Vector3(0f, -length * 0.45f, 0f), new Vector3(thickness * 0.9f, length * 0.9f, thickness * 0.9f));
+        Part(elbow, "Hand", MeshFactory.Sphere(0.5f, 10, 6), skin, new Vector3(0f, -length * 0.95f, 0f), new Vector3(0.14f, 0.15f, 0.14f));
         return joint;
     }
 
@@ -83,11 +83,11 @@ internal static class TestFigure
     {
         var joint = body.World!.CreateObject(name, body);
         joint.Transform.LocalPosition = hip;
-        dressed.Add(Part(joint, "Thigh", Primitives.Capsule, trousers, new Vector3(0f, -0.23f, 0f), new Vector3(0.19f, 0.5f, 0.19f)));
+        dressed.Add(Part(joint, "Thigh", MeshFactory.Capsule(0.5f, 1f), trousers, new Vector3(0f, -0.23f, 0f), new Vector3(0.19f, 0.5f, 0.19f)));
         var knee = body.World.CreateObject("Knee", joint);
         knee.Transform.LocalPosition = new Vector3(0f, -0.47f, 0f);
-        dressed.Add(Part(knee, "Shin", Primitives.Capsule, boots, new Vector3(0f, -0.21f, 0f), new Vector3(0.16f, 0.46f, 0.16f)));
-        dressed.Add(Part(knee, "Foot", Primitives.Box, boots, new Vector3(0f, -0.44f, 0.06f), new Vector3(0.16f, 0.1f, 0.3f)));
+        dressed.Add(Part(knee, "Shin", MeshFactory.Capsule(0.5f, 1f), boots, new Vector3(0f, -0.21f, 0f), new Vector3(0.16f, 0.46f, 0.16f)));
+        dressed.Add(Part(knee, "Foot", MeshFactory.Box(Vector3.One), boots, new Vector3(0f, -0.44f, 0.06f), new Vector3(0.16f, 0.1f, 0.3f)));
         return joint;
     }
 
