@@ -16,8 +16,11 @@ public static class SandArena
     /// <summary>Wall thickness, units.</summary>
     public const float WallThickness = 1f;
 
-    /// <summary>Builds the arena into the world and returns its root; its position is the arena centre.</summary>
-    public static SceneObject Build(World world)
+    /// <summary>
+    /// Builds the arena into the world and returns its root; its position is the arena centre. Without
+    /// <paramref name="dressed"/> only the floor and wall colliders are built, for a scene that draws its own.
+    /// </summary>
+    public static SceneObject Build(World world, bool dressed = true)
     {
         var root = world.CreateObject("Arena");
         float half = Brakan.ArenaHalf;
@@ -28,6 +31,13 @@ public static class SandArena
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(span, 1f, span));
+        float offset = half + WallThickness * 0.5f;
+        Wall(world, root, "WallNorth", new Vector3(0f, 0f, offset), new Vector3(span, WallHeight, WallThickness), dressed);
+        Wall(world, root, "WallSouth", new Vector3(0f, 0f, -offset), new Vector3(span, WallHeight, WallThickness), dressed);
+        Wall(world, root, "WallEast", new Vector3(offset, 0f, 0f), new Vector3(WallThickness, WallHeight, span), dressed);
+        Wall(world, root, "WallWest", new Vector3(-offset, 0f, 0f), new Vector3(WallThickness, WallHeight, span), dressed);
+        if (!dressed) return root;
+
         // Lit colours run up to about 1.4 times the base: a light sand would burn out to white.
         floor.Add<MeshRenderer>(r =>
         {
@@ -42,22 +52,17 @@ public static class SandArena
             r.Mesh = MeshFactory.Cylinder(6f, 0.02f, 40);
             r.Material = new Material("ring", Color.FromHex("#7d5f3a")) { Outline = false };
         });
-
-        float offset = half + WallThickness * 0.5f;
-        Wall(world, root, "WallNorth", new Vector3(0f, 0f, offset), new Vector3(span, WallHeight, WallThickness));
-        Wall(world, root, "WallSouth", new Vector3(0f, 0f, -offset), new Vector3(span, WallHeight, WallThickness));
-        Wall(world, root, "WallEast", new Vector3(offset, 0f, 0f), new Vector3(WallThickness, WallHeight, span));
-        Wall(world, root, "WallWest", new Vector3(-offset, 0f, 0f), new Vector3(WallThickness, WallHeight, span));
         return root;
     }
 
-    private static void Wall(World world, SceneObject root, string name, Vector3 at, Vector3 size)
+    private static void Wall(World world, SceneObject root, string name, Vector3 at, Vector3 size, bool dressed)
     {
         var wall = world.CreateObject(name, root);
         wall.Tag = Level.Wall;
         wall.Layer = Layers.Wall;
         wall.Transform.LocalPosition = at + new Vector3(0f, size.Y * 0.5f, 0f);
         wall.Add<BoxCollider>(b => b.Size = size);
+        if (!dressed) return;
         wall.Add<MeshRenderer>(r =>
         {
             r.Mesh = MeshFactory.Box(size);

@@ -27,12 +27,9 @@ public static class FightSceneArenas
     /// <summary>The default arena: the sand court with its floor and walls, named "cubbe".</summary>
     public static SceneObject BuildCourt(World world)
     {
-        var root = SandArena.Build(world);
+        // The court dresses the practice arena's floor and walls itself.
+        var root = SandArena.Build(world, dressed: false);
         root.Name = "cubbe";
-        // The court dresses the practice arena's floor and walls itself; their plain pieces would show through.
-        var plain = new List<MeshRenderer>();
-        root.GetComponentsInChildren(plain);
-        foreach (var r in plain) r.Enabled = false;
         float half = Fighter.Brakan.ArenaHalf + SandArena.WallThickness;
 
         // Lit colours run up to about 1.4 times the base, so the ground stays in the middle tones.
