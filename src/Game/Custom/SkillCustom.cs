@@ -85,6 +85,7 @@ public sealed class SkillCustom : Component
     public void SaveSkill()
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.Ki, ki);
         store.SetInt(SaveKeys.Combo, combo);
         store.SetInt(SaveKeys.Special, special);

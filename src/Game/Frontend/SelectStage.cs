@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 
 namespace Skybreak.Game.Frontend;
 
@@ -56,6 +57,7 @@ public sealed class SelectStage : Component
     public void ChonStage(int chon)
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.StageChon, chon);
         store.SetInt(SaveKeys.FightMode, StageMode);
     }

@@ -198,7 +198,7 @@ public sealed class SpawnFight : Component
 
         if (isChalen)
         {
-            float health = Math.Clamp(2 * Round + 30, 30, 50);
+            float health = Math.Clamp(2f * Round + 30f, 30f, 50f);
             for (int slot = 0; slot < Slots; slot++)
             {
                 var marker = Marker(chonE, slot);
@@ -239,7 +239,7 @@ public sealed class SpawnFight : Component
             chonEne[1] = second;
             chonEne[2] = -1;
         }
-        float health = Math.Clamp(2 * stageRound + 40, 40, 60);
+        float health = Math.Clamp(2f * stageRound + 40f, 40f, 60f);
         for (int slot = 0; slot < Slots; slot++)
         {
             if (chonEne[slot] < 0) continue;
@@ -307,7 +307,7 @@ public sealed class SpawnFight : Component
         if (isChalen)
         {
             log.Info("thang");
-            Round++;
+            Round = SaveKeys.AddSaturated(Round, 1);
             Services.Settings.SetInt(SaveKeys.RoundFight, Round);
             isEnd = true;
             StartRoutine(ChoEnd());
@@ -325,7 +325,7 @@ public sealed class SpawnFight : Component
             int unlocked = store.GetInt(SaveKeys.Stage);
             if (unlocked == stageRound)
             {
-                store.SetInt(SaveKeys.Stage, unlocked + 1);
+                store.SetInt(SaveKeys.Stage, SaveKeys.AddSaturated(unlocked, 1));
                 ShowKQ(1, 5000);
             }
             else
