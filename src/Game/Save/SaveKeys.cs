@@ -40,6 +40,15 @@ public static class SaveKeys
     public const string Ultimate = "ultimate";
     public const string Ultimate2 = "ultimate2";
 
+    // Our own options: the prefix keeps them clear of every key above. Erase-all resets them too.
+    public const string OptMusicVolume = "opt_music_volume";
+    public const string OptEffectsVolume = "opt_effects_volume";
+    public const string OptTouchControls = "opt_touch_controls";
+    public const string OptDifficulty = "opt_difficulty";
+    public const string OptFullScreen = "opt_full_screen";
+    public const string OptWindowSize = "opt_window_size";
+    public const string OptShowFrameRate = "opt_show_frame_rate";
+
     public const string MuaPlaPrefix = "MuaPla";
     public const string MuaGiapPrefix = "MuaGiap";
 
