@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
@@ -189,7 +190,7 @@ public sealed partial class Brakan : Component
             }
         }
 
-        if (fly && myanim.Exists() && myanim.IsInState("fly")) DiLuot();
+        if (fly && myanim.Exists() && myanim.IsInState(FighterAnimation.FlyState)) DiLuot();
 
         RunSkillTimer(ref sk1, s1, ref demSkil1, k1, dt);
         RunSkillTimer(ref sk2, s2, ref demSkil2, k2, dt);
@@ -250,7 +251,7 @@ public sealed partial class Brakan : Component
     private static bool TargetIsDead(SceneObject target)
     {
         var anim = target.GetComponentInChildren<Animator>();
-        return anim is not null && anim.GetBool("chet");
+        return anim is not null && anim.GetBool(FighterAnimation.Chet);
     }
 
     private void EnterPoweredUp()
@@ -296,19 +297,19 @@ public sealed partial class Brakan : Component
     public void Aniim()
     {
         if (!myanim.Exists()) return;
-        myanim.SetBool("ground", ground);
-        myanim.SetBool("att", att);
-        myanim.SetBool("skil1", sk1);
-        myanim.SetBool("skil2", sk2);
-        myanim.SetBool("skil3", sk3);
-        myanim.SetBool("hurt", hurt);
-        myanim.SetBool("die", die);
-        myanim.SetBool("hoi", hoi);
-        myanim.SetBool("chet", chet);
+        myanim.SetBool(FighterAnimation.Ground, ground);
+        myanim.SetBool(FighterAnimation.Att, att);
+        myanim.SetBool(FighterAnimation.Skil1, sk1);
+        myanim.SetBool(FighterAnimation.Skil2, sk2);
+        myanim.SetBool(FighterAnimation.Skil3, sk3);
+        myanim.SetBool(FighterAnimation.Hurt, hurt);
+        myanim.SetBool(FighterAnimation.Die, die);
+        myanim.SetBool(FighterAnimation.Hoi, hoi);
+        myanim.SetBool(FighterAnimation.Chet, chet);
         var v = mybody.Exists() ? mybody.Velocity : Vector3.Zero;
-        myanim.SetFloat("speed", MathF.Abs(v.X) + MathF.Abs(v.Z));
-        myanim.SetBool("BB", BB);
-        myanim.SetBool("fly", fly);
+        myanim.SetFloat(FighterAnimation.Speed, MathF.Abs(v.X) + MathF.Abs(v.Z));
+        myanim.SetBool(FighterAnimation.BB, BB);
+        myanim.SetBool(FighterAnimation.Fly, fly);
     }
 
     /// <summary>Holds the fighter inside the circle of radius <see cref="Radd"/> around <see cref="btCenter"/>.</summary>

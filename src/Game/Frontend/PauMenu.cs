@@ -72,10 +72,10 @@ public sealed class PauMenu : Component
         spaw = World.FindFirst<SpawnFight>();
         qc = World.FindFirst<QCfull>();
         if (spaw.Exists() && spaw.isTeamUp) MenuUi.Show(ChuaT, true);
-        if (spaw.Exists() && !spaw.isTest)
+        var banner = spaw.Exists() ? spaw.Rules.StartBanner : ModeRules.Banner.None;
+        if (banner != ModeRules.Banner.None)
         {
-            int m = spaw.isChalen ? 1 : spaw.isStage ? 2 : 0;
-            StartRoutine(MoFight(m));
+            StartRoutine(MoFight(banner == ModeRules.Banner.Round ? 1 : banner == ModeRules.Banner.Stage ? 2 : 0));
         }
 
         StoreUrl = StoreLinks.MakerApps;

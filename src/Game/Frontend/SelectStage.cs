@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 
@@ -10,9 +11,6 @@ namespace Skybreak.Game.Frontend;
 /// </summary>
 public sealed class SelectStage : Component
 {
-    /// <summary>The stage match mode.</summary>
-    public const int StageMode = 6;
-
     /// <summary>Highest unlocked stage, loaded at creation.</summary>
     public int stageR;
 
@@ -57,6 +55,6 @@ public sealed class SelectStage : Component
     {
         var store = Services.Settings;
         store.SetInt(SaveKeys.StageChon, chon);
-        store.SetInt(SaveKeys.FightMode, StageMode);
+        store.SetInt(SaveKeys.FightMode, FightModes.Stage);
     }
 }

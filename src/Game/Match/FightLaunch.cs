@@ -21,7 +21,7 @@ public sealed class FightLaunch
     public const string RoundFlag = "--round";
 
     /// <summary>Match mode stored under "FightMode".</summary>
-    public int Mode { get; private set; } = 1;
+    public int Mode { get; private set; } = FightModes.Versus;
 
     /// <summary>Player-side roster indices by slot, -1 = empty.</summary>
     public int[] Pick { get; } = [0, -1, -1];
@@ -102,13 +102,13 @@ public sealed class FightLaunch
             store.SetInt(SaveKeys.ChonE(slot), Vs[slot] + 1);
         }
         if (Stage is int stage) store.SetInt(SaveKeys.StageChon, stage);
-        else if (Mode == 6 && !store.HasKey(SaveKeys.StageChon)) store.SetInt(SaveKeys.StageChon, 1);
+        else if (Mode == FightModes.Stage && !store.HasKey(SaveKeys.StageChon)) store.SetInt(SaveKeys.StageChon, 1);
         if (Round is int round) store.SetInt(SaveKeys.RoundFight, round);
         return SceneFor(Mode);
     }
 
     /// <summary>The fight scene a mode plays in: versus has its own, every other mode the challenge scene.</summary>
-    public static string SceneFor(int mode) => mode == 1 ? FightScene.VersusName : FightScene.ChallengeName;
+    public static string SceneFor(int mode) => FightModes.Of(mode).Scene;
 
     /// <summary>A roster index from an index or a roster name (case and spaces ignored); -1 for "-" or an unknown name.</summary>
     public static int Fighter(string token)

@@ -75,7 +75,7 @@ public static class FighterTemplates
             b.ce = feet;
             b.las = Layers.GroundMask;
             b.MaxAttTimer = t.MaxAttTimer;
-            b.doiThu = "ene";
+            b.doiThu = Tags.Ene;
             b.see = true;
             b.laySkil = Layers.AttackPla;
             b.atkk = hitBoxes;
@@ -134,7 +134,7 @@ public static class FighterTemplates
 
     private static SceneObject HitBox(SceneObject box, float radius, SceneObject hitSpark)
     {
-        box.Tag = "danh";
+        box.Tag = Tags.Danh;
         box.Layer = Layers.AttackPla;
         box.Add<SphereCollider>(c =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -40,7 +41,7 @@ public static class FighterSelectScene
         for (int i = 0; i < templates.Length; i++) templates[i] = roster[i];
         var allFighter = system.Add<AllFighter>(r => r.brak = templates);
         var menu = system.Add<OpenSce>(o => o.opS = [MainMenuScene.Name]);
-        bool versus = world.Services.Settings.GetInt(SaveKeys.FightMode) == SelectFight.VersusMode;
+        bool versus = FightModes.Of(world.Services.Settings.GetInt(SaveKeys.FightMode)).PicksOpponents;
 
         var canvas = MenuKit.Canvas(world);
         MenuKit.Label(world, canvas, "Title", versus ? "Pick your team, then the opponents" : "Pick your team",
