@@ -38,12 +38,13 @@ public static class Program
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataFolder);
-        using var log = new FileLog(Path.Combine(dataFolder, "skybreak.log"));
+        string logPath = Path.Combine(dataFolder, "skybreak.log");
+        using var log = new FileLog(logPath);
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
-        if (warning is not null) log.Warn(warning); // the log echoes to standard error
+        if (warning is not null) log.Warn(warning); // warnings echo to standard error
 
-        using var host = new DesktopHost(log);
+        using var host = new DesktopHost(log, logPath);
         if (!host.Open(out var problem, options.FullScreen))
         {
             Console.Error.WriteLine(problem);

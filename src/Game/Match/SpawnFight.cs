@@ -22,7 +22,7 @@ public sealed class SpawnFight : Component
     public const int Slots = 3;
 
     /// <summary>Radius of the confined arena circle of challenge, battle and stage fighters, units.</summary>
-    public const float ArenaRadius = 40f;
+    public float arenaRadius = Brakan.DefaultRadius;
 
     /// <summary>Seconds from the start until the touch controls appear and the sides are tagged.</summary>
     public const float ControlsDelay = 2f;
@@ -385,7 +385,7 @@ public sealed class SpawnFight : Component
         if (fighter is null) return;
         fighter.battle = 1;
         fighter.btCenter = batle;
-        fighter.Radd = ArenaRadius;
+        fighter.Radd = arenaRadius;
     }
 
     private static void SetMaxHealth(SceneObject? fighter, float health)
