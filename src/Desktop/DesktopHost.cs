@@ -24,7 +24,13 @@ internal sealed class DesktopHost : IDisposable
     private int appliedRate = int.MinValue;
     private int loggedLoads;
 
-    public DesktopHost(ILog log) => this.log = log;
+    private readonly string? logPath;
+
+    public DesktopHost(ILog log, string? logPath = null)
+    {
+        this.log = log;
+        this.logPath = logPath;
+    }
 
     private readonly Stopwatch realClock = Stopwatch.StartNew();
 
@@ -66,7 +72,7 @@ internal sealed class DesktopHost : IDisposable
         if (!fonts.Owned) log.Warn("The game font is missing; using the built-in one.");
         pictures = new PictureCache(new PortraitPainter(scene));
         ui = new UIRenderer(fonts, pictures);
-        sound = new SoundOutput(Application, log);
+        sound = new SoundOutput(Application, log, logPath);
         return true;
     }
 

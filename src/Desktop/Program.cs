@@ -42,12 +42,13 @@ public static class Program
             Console.Error.WriteLine(folderProblem);
             return options.DataDir is not null ? 2 : 1;
         }
-        using var log = new FileLog(Path.Combine(dataFolder, "skybreak.log"));
+        string logPath = Path.Combine(dataFolder, "skybreak.log");
+        using var log = new FileLog(logPath);
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
-        if (warning is not null) log.Warn(warning); // the log echoes to standard error
+        if (warning is not null) log.Warn(warning); // warnings echo to standard error
 
-        using var host = new DesktopHost(log);
+        using var host = new DesktopHost(log, logPath);
         if (!host.Open(out var problem, options.FullScreen))
         {
             Console.Error.WriteLine(problem);

@@ -19,6 +19,8 @@ public sealed class PauMenu : Component
 {
     public const string AutoLabel = "Auto";
     public const string ControlLabel = "Control";
+    public const string LinkOpenedText = "Opened in your browser.";
+    public const string LinkFailedText = "No browser could open the page. Visit ";
 
     /// <summary>Seconds after the start before the banner shows.</summary>
     public const float BannerDelay = 1f;
@@ -54,6 +56,9 @@ public sealed class PauMenu : Component
     /// <summary>Colour of the result word after a loss.</summary>
     public Color loseColor = new(0.85f, 0.35f, 0.35f);
 
+    /// <summary>The line on the pause panel that says whether a store link opened.</summary>
+    public SceneObject? linkNote;
+
     private int shownTien = -1;
 
     protected override void Create()
@@ -67,10 +72,10 @@ public sealed class PauMenu : Component
         spaw = World.FindFirst<SpawnFight>();
         qc = World.FindFirst<QCfull>();
         if (spaw.Exists() && spaw.isTeamUp) MenuUi.Show(ChuaT, true);
-        if (spaw.Exists() && !spaw.isTest)
+        var banner = spaw.Exists() ? spaw.Rules.StartBanner : ModeRules.Banner.None;
+        if (banner != ModeRules.Banner.None)
         {
-            int m = spaw.isChalen ? 1 : spaw.isStage ? 2 : 0;
-            StartRoutine(MoFight(m));
+            StartRoutine(MoFight(banner == ModeRules.Banner.Round ? 1 : banner == ModeRules.Banner.Stage ? 2 : 0));
         }
 
         StoreUrl = StoreLinks.MakerApps;
@@ -113,6 +118,8 @@ public sealed class PauMenu : Component
     /// <summary>Pause: the game stands still behind the pause panel.</summary>
     public void DungGame()
     {
+        // Once the result shows, the fight is over: the pause panel would open behind the result panel.
+        if (DaEnd != 0) return;
         Time.TimeScale = 0f;
         MenuUi.Show(pauM, true);
     }
@@ -164,13 +171,21 @@ public sealed class PauMenu : Component
     }
 
     /// <summary>Open the studio's page in the store.</summary>
-    public void SetMore() => Services.Application.OpenLink(StoreUrl);
+    public void SetMore() => OpenLink(StoreUrl);
 
     /// <summary>Open this game's page in the store.</summary>
-    public void SetRating() => Services.Application.OpenLink(linkURL);
+    public void SetRating() => OpenLink(linkURL);
 
     /// <summary>Open the store's details page of the rated app.</summary>
-    public void OnRateButtonClick() => Services.Application.OpenLink(StoreLinks.Details(StoreLinks.RatedAppId));
+    public void OnRateButtonClick() => OpenLink(StoreLinks.Details(StoreLinks.RatedAppId));
+
+    // On a desktop nothing may be there to open a link: say so on the panel rather than do nothing.
+    private void OpenLink(string url)
+    {
+        bool opened = Services.Application.OpenLink(url);
+        MenuUi.SetText(linkNote, opened ? LinkOpenedText : LinkFailedText + url);
+        MenuUi.Show(linkNote, true);
+    }
 
     /// <summary>Shows the result and pays <paramref name="tien"/> into the stored gold; only the first call of a match counts.</summary>
     public void Thuong(int tien, string? Thang)

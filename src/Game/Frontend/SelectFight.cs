@@ -1,4 +1,5 @@
 using Skybreak.Game.Fighter;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -16,9 +17,6 @@ public sealed class SelectFight : Component
 {
     /// <summary>Gold price of every locked fighter.</summary>
     public const int Price = 50000;
-
-    /// <summary>The versus match mode: opponents are picked too.</summary>
-    public const int VersusMode = 1;
 
     private const int Slots = 3;
     private const int LastPlayerSlot = 2;
@@ -98,7 +96,7 @@ public sealed class SelectFight : Component
         if (chonE.Length < Slots) Array.Resize(ref chonE, Slots);
 
         modee = Services.Settings.GetInt(SaveKeys.FightMode);
-        if (modee == VersusMode)
+        if (FightModes.Of(modee).PicksOpponents)
         {
             isVS = true;
         }

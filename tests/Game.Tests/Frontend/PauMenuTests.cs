@@ -152,6 +152,20 @@ public class PauMenuTests
     }
 
     [Fact]
+    public void Pause_cannot_open_once_the_result_shows()
+    {
+        var f = Fight(1).Seconds(2.1f);
+        f.Menu.DungGame();
+        Assert.True(f.Menu.pauM!.ActiveSelf);
+        f.Menu.TiepGame();
+        f.Menu.Thuong(0, "Lose");
+        f.Menu.DungGame();
+        Assert.False(f.Menu.pauM!.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.True(f.ResultShown);
+    }
+
+    [Fact]
     public void Auto_toggle_names_the_new_state_and_switches_the_controls()
     {
         var f = Fight(1).Seconds(2.1f);
@@ -193,9 +207,17 @@ public class PauMenuTests
         Assert.Equal(3, links.Count);
         Assert.All(links, l => Assert.StartsWith("https://", l));
         Assert.EndsWith(App(f).ApplicationId, links[1]);
+        Assert.Equal(PauMenu.LinkOpenedText, FightFixture.Label(f.Menu.linkNote));
         f.Menu.StoreUrl = "javascript:alert(1)";
         f.Menu.SetMore();
         Assert.Equal(3, links.Count);
+        Assert.StartsWith(PauMenu.LinkFailedText, FightFixture.Label(f.Menu.linkNote));
+
+        // No browser on the machine: the panel says so and names the page.
+        App(f).CanOpenLinks = false;
+        f.Menu.SetRating();
+        Assert.Equal(PauMenu.LinkFailedText + f.Menu.linkURL, FightFixture.Label(f.Menu.linkNote));
+        Assert.True(f.Menu.linkNote!.ActiveSelf);
     }
 
     [Theory]
