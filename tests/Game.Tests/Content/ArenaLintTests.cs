@@ -33,8 +33,8 @@ public class ArenaLintTests
     }
 
     [Theory]
-    [InlineData(0, "cubbe")]
-    [InlineData(5, "stadim")]
+    [InlineData(FightModes.Training, "cubbe")]
+    [InlineData(FightModes.Battle, "stadim")]
     public void Arena_has_tagged_ground_under_every_spawn_point_walls_and_drawable_scenery(int mode, string arena)
     {
         var host = Fight(mode);
@@ -42,8 +42,8 @@ public class ArenaLintTests
         var root = arena == "cubbe" ? d.cubbe! : d.stadim!;
         Assert.True(root.ActiveSelf);
 
-        var grounds = All<BoxCollider>(root).Where(c => c.Object.Tag == Level.Ground && !c.IsTrigger).ToList();
-        var walls = All<Collider>(root).Where(c => c.Object.Tag == Level.Wall && !c.IsTrigger).ToList();
+        var grounds = All<BoxCollider>(root).Where(c => c.Object.Tag == Tags.Ground && !c.IsTrigger).ToList();
+        var walls = All<Collider>(root).Where(c => c.Object.Tag == Tags.Wall && !c.IsTrigger).ToList();
         Assert.NotEmpty(grounds);
         Assert.NotEmpty(walls);
         Assert.All(walls, w => Assert.Equal(Layers.Wall, w.Object.Layer));
@@ -72,10 +72,10 @@ public class ArenaLintTests
     }
 
     [Theory]
-    [InlineData(0, "look noon")]
-    [InlineData(3, "look night")]
-    [InlineData(4, "look dusk")]
-    [InlineData(5, "look afternoon")]
+    [InlineData(FightModes.Training, "look noon")]
+    [InlineData(FightModes.Challenge, "look night")]
+    [InlineData(FightModes.TeamUp, "look dusk")]
+    [InlineData(FightModes.Battle, "look afternoon")]
     public void Mode_picks_its_arena_look_and_the_look_lights_the_scene(int mode, string look)
     {
         var host = Fight(mode);
@@ -89,7 +89,7 @@ public class ArenaLintTests
     [Fact]
     public void Looks_are_many_and_every_mode_entry_names_one()
     {
-        var host = Fight(1);
+        var host = Fight(FightModes.Versus);
         var moods = new[] { host.World.FindFirst<SpawnFight>()!.cubbe!, host.World.FindFirst<SpawnFight>()!.stadim! }
             .Select(a => a.GetComponent<ArenaMood>()!).ToList();
         Assert.True(moods.Sum(m => m.looks.Length) >= 3);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Arenas;
+using Skybreak.Game.Match;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -61,7 +62,7 @@ public static class FightSceneArenas
         {
             m.looks = [noon, dusk];
             // Training at noon, team-up at dusk, the rest drawn at random.
-            m.lookByMode = [0, -1, -1, -1, 1];
+            m.lookByMode = LooksByMode((FightModes.Training, 0), (FightModes.TeamUp, 1));
         });
         return root;
     }
@@ -97,7 +98,7 @@ public static class FightSceneArenas
         {
             m.looks = [afternoon, night];
             // The challenge under floodlights, battle in the afternoon, the ladder's stages either.
-            m.lookByMode = [-1, -1, -1, 1, -1, 0, -1];
+            m.lookByMode = LooksByMode((FightModes.Challenge, 1), (FightModes.Battle, 0));
         });
         root.SetActive(false);
         return root;
@@ -158,7 +159,7 @@ public static class FightSceneArenas
         {
             float a = s * MathF.Tau / StandSegments;
             var wall = world.CreateObject("stands wall " + s, root);
-            wall.Tag = Level.Wall;
+            wall.Tag = Tags.Wall;
             wall.Layer = Layers.Wall;
             wall.Transform.LocalPosition = new Vector3(MathF.Sin(a) * (StandsRadius + 0.5f), StandsWallHeight / 2f, MathF.Cos(a) * (StandsRadius + 0.5f));
             wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a);
@@ -295,6 +296,15 @@ public static class FightSceneArenas
     }
 
     // ---- Helpers ----
+
+    /// <summary>A look index per match mode: the given ones, -1 (at random) for the rest.</summary>
+    private static int[] LooksByMode(params (int Mode, int Look)[] chosen)
+    {
+        var byMode = new int[FightModes.All.Length];
+        Array.Fill(byMode, -1);
+        foreach (var (mode, look) in chosen) byMode[mode] = look;
+        return byMode;
+    }
 
     private static Vector3[] Corners(float half)
     {
