@@ -1,5 +1,6 @@
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
@@ -213,7 +214,7 @@ public sealed partial class CustomMenu : Component
     }
 
     /// <summary>Sets up a training fight (the button that calls this also loads the fight).</summary>
-    public void ModeFight() => Services.Settings.SetInt(SaveKeys.FightMode, 0);
+    public void ModeFight() => Services.Settings.SetInt(SaveKeys.FightMode, FightModes.Training);
 
     public string GoldToString(int G) => Goldd.GoldToString(G);
 

@@ -4,6 +4,7 @@ using Skybreak.Game.Content.Appearance;
 using Skybreak.Game.Content.Roster;
 using Skybreak.Game.Custom;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
@@ -35,7 +36,7 @@ public static class CustomScene
         var look = model.GetComponent<CharCustom>()!;
 
         var system = world.CreateObject("Customise");
-        var scenes = system.Add<OpenSce>(o => o.opS = [MainMenuScene.Name, FighterSelectScene.ChallengeScene]);
+        var scenes = system.Add<OpenSce>(o => o.opS = [MainMenuScene.Name, FightModes.Of(FightModes.Training).Scene]);
         var canvas = MenuKit.Canvas(world, backdrop: false);
         // A dark band behind the panels keeps their text readable over the stage.
         var side = MenuKit.Panel(world, canvas, "Side", new Vector2(1f, 0.5f), new Vector2(-330f, 0f),
@@ -145,7 +146,7 @@ public static class CustomScene
             l.SkyBottom = Color.FromHex("#20283a");
         });
         var floor = world.CreateObject("Floor");
-        floor.Tag = Level.Ground;
+        floor.Tag = Tags.Ground;
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(20f, 1f, 20f));
