@@ -18,6 +18,7 @@ public static class CommandLine
           --fullscreen       start full screen (F11 or Alt+Enter switches)
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG image
+          --record-audio FILE  write the game's sound to FILE as a 16-bit WAV (with or without a sound card)
           --help             show this text
         Start a fight straight away (fighters: roster numbers from 0 or names; - leaves a slot empty):
           --mode N           match mode: 0 training, 1 versus, 2 versus without opponents,
@@ -79,6 +80,10 @@ public static class CommandLine
                 case "--screenshot":
                     if (!TakeText(flag, args, ref i, inline, out var shot, out error)) return false;
                     result = result with { Screenshot = shot };
+                    break;
+                case "--record-audio":
+                    if (!TakeText(flag, args, ref i, inline, out var wav, out error)) return false;
+                    result = result with { RecordAudio = wav };
                     break;
                 case "--clicks": // hidden: scripted clicks for unattended runs
                     if (!TakeText(flag, args, ref i, inline, out var clickText, out error)) return false;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skybreak.Desktop.Rendering;
+using Skybreak.Platform.Audio;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -16,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private const float MaxFrameTime = 0.1f;
 
     private readonly ILog log;
+    private readonly SoundSystem sounds;
     private SceneRenderer? scene;
     private UIRenderer? ui;
     private PictureCache? pictures;
@@ -24,7 +26,11 @@ internal sealed class DesktopHost : IDisposable
     private int appliedRate = int.MinValue;
     private int loggedLoads;
 
-    public DesktopHost(ILog log) => this.log = log;
+    public DesktopHost(ILog log, SoundSystem sounds)
+    {
+        this.log = log;
+        this.sounds = sounds;
+    }
 
     private readonly Stopwatch realClock = Stopwatch.StartNew();
 
@@ -66,7 +72,7 @@ internal sealed class DesktopHost : IDisposable
         if (!fonts.Owned) log.Warn("The game font is missing; using the built-in one.");
         pictures = new PictureCache(new PortraitPainter(scene));
         ui = new UIRenderer(fonts, pictures);
-        sound = new SoundOutput(Application, log);
+        sound = new SoundOutput(sounds, log);
         return true;
     }
 
@@ -97,7 +103,7 @@ internal sealed class DesktopHost : IDisposable
                 log.Info($"Scene '{world.SceneName}' loaded.");
             }
             afterFrame?.Invoke();
-            sound!.Update();
+            sound!.Update(dt);
             ran++;
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();

@@ -1,5 +1,7 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Audio;
 using Skybreak.Game.Frontend;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
@@ -43,17 +45,20 @@ public static class Program
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // the log echoes to standard error
 
-        using var host = new DesktopHost(log);
+        var sound = new SoundSystem(GameSounds.Effects(), log);
+        sound.LoadLater(GameSounds.Music);
+        using var host = new DesktopHost(log, sound);
         if (!host.Open(out var problem, options.FullScreen))
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
+        if (options.RecordAudio is { } wav && !StartRecording(sound, wav, log)) return 1;
         host.Input.Clicks = options.Clicks;
         using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
-        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
+        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, sound);
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it runs the service's per-frame update.
         var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
@@ -68,6 +73,21 @@ public static class Program
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
         return host.Run(world, options.Frames, options.Screenshot, advertView.Update);
+    }
+
+    private static bool StartRecording(SoundSystem sound, string path, ILog log)
+    {
+        try
+        {
+            sound.Recorder = new WavWriter(path);
+            log.Info($"Recording the sound to '{Path.GetFullPath(path)}'.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"skybreak: cannot write the sound recording '{path}': {e.Message}");
+            return false;
+        }
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

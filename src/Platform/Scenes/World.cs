@@ -280,6 +280,16 @@ public sealed class World
             requestedScene = null;
             LoadSceneNow(name);
         }
+        HearFromCamera();
+    }
+
+    /// <summary>The main camera is the listener of world sounds; a paused game pauses them.</summary>
+    private void HearFromCamera()
+    {
+        var camera = Rendering.Camera.FindMain(this);
+        var t = camera?.Transform;
+        Services.Sound.Frame(t is not null, t?.Position ?? default, t?.Right ?? Vector3.UnitX,
+            Time.TimeScale == 0f, Services.Application.MasterVolume);
     }
 
     private void RunCreationSteps()

@@ -1,3 +1,5 @@
+using Skybreak.Platform.Audio;
+
 namespace Skybreak.Platform.Services;
 
 /// <summary>The platform services a world runs with. They outlive scene loads.</summary>
@@ -7,13 +9,17 @@ public sealed class GameServices(
     GameRandom random,
     IApplication application,
     IInput input,
-    IAdvertService adverts)
+    IAdvertService adverts,
+    SoundSystem? sound = null)
 {
     public ISettingsStore Settings { get; } = settings;
     public ILog Log { get; } = log;
     public GameRandom Random { get; } = random;
     public IApplication Application { get; } = application;
     public IInput Input { get; } = input;
+
+    /// <summary>Sound effects and music; silent (but still counting requests) without a bank and a host that renders it.</summary>
+    public SoundSystem Sound { get; } = sound ?? new SoundSystem(log: log);
 
     /// <summary>Replaceable so that the host can put its own advert service in after start-up.</summary>
     public IAdvertService Adverts { get; set; } = adverts;
