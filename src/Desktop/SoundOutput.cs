@@ -24,33 +24,25 @@ internal sealed unsafe class SoundOutput : IDisposable
     private AudioStream stream;
     private double owed;
 
-    public SoundOutput(SoundSystem sound, ILog log)
+    public SoundOutput(SoundSystem sound, ILog log, string? logPath = null)
     {
         this.sound = sound;
-        bool ready = false;
-        // The sound library and the system below it report a missing device at length: keep that
-        // out of the console and say it once in the log, in our words.
+        // The audio library's own complaints about a missing card go to the log file, not the console.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        int noise = QuietStderr.Run(() =>
+        IsOpen = NativeNoise.IntoLog(logPath, () =>
         {
             Raylib.InitAudioDevice();
-            ready = Raylib.IsAudioDeviceReady();
-            if (!ready) return;
+            if (!Raylib.IsAudioDeviceReady()) return false;
             Raylib.SetAudioStreamBufferSizeDefault(DeviceBlock);
             stream = Raylib.LoadAudioStream(AudioFormat.SampleRate, 16, AudioFormat.Channels);
-            ready = Raylib.IsAudioStreamValid(stream);
-            if (!ready) return;
+            if (!Raylib.IsAudioStreamValid(stream)) return false;
             feeding = sound;
             Raylib.SetAudioStreamCallback(stream, &Fill);
             Raylib.PlayAudioStream(stream);
+            return true;
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        IsOpen = ready;
-        if (!IsOpen)
-        {
-            string detail = noise > 0 ? $" (the sound system gave {noise} lines of reasons)" : "";
-            log.Info($"No sound device could be opened{detail}; the game runs silent.");
-        }
+        if (!IsOpen) log.Info("No sound device could be opened; the game runs silent.");
     }
 
     public bool IsOpen { get; }

@@ -10,6 +10,7 @@ public sealed class GameServices(
     IApplication application,
     IInput input,
     IAdvertService adverts,
+    PlayerNotices? notices = null,
     SoundSystem? sound = null)
 {
     public ISettingsStore Settings { get; } = settings;
@@ -17,6 +18,9 @@ public sealed class GameServices(
     public GameRandom Random { get; } = random;
     public IApplication Application { get; } = application;
     public IInput Input { get; } = input;
+
+    /// <summary>Messages for the player that the game shows on screen, once each.</summary>
+    public PlayerNotices Notices { get; } = notices ?? new PlayerNotices();
 
     /// <summary>Sound effects and music; silent (but still counting requests) without a bank and a host that renders it.</summary>
     public SoundSystem Sound { get; } = sound ?? new SoundSystem(log: log);
