@@ -200,6 +200,7 @@ public sealed class SelectFight : Component
         if ((uint)chonmm < (uint)PlaMua.Length && PlaMua[chonmm] == 1) return;
         if (wallet.Gold < Price)
         {
+            wallet.Refuse();
             MenuUi.Show(KoDuMN, true);
             return;
         }

@@ -20,6 +20,8 @@ public sealed class AudioMixer
     private const float MusicDuckRelease = 0.6f;
     private const float LoopDuckRelease = 0.25f;
     private const float MaxPan = 0.8f;
+    // Head-room: a few full-level sounds at once still stay clear of the limiter.
+    private const float MixGain = 0.7f;
     private static readonly float Sqrt2 = MathF.Sqrt(2f);
 
     private readonly object sync = new();
@@ -248,7 +250,7 @@ public sealed class AudioMixer
     private void Target(Voice v, out float left, out float right)
     {
         var e = v.Entry!;
-        float g = master * e.Volume * v.Gain * (e.IsMusic ? musicVolume * musicDuck : effectsVolume);
+        float g = MixGain * master * e.Volume * v.Gain * (e.IsMusic ? musicVolume * musicDuck : effectsVolume);
         if (e.Loop && !e.IsMusic) g *= loopDuck;
         float pan = 0f;
         if (v.InWorld)

@@ -32,5 +32,5 @@ public sealed class SoundEntry
     public float Reach { get; }
 
     /// <summary>Sample clock of the last start, for the repeat limit; touched under the mixer's lock only.</summary>
-    internal long LastStart = long.MinValue;
+    internal long LastStart = -1L << 40;
 }

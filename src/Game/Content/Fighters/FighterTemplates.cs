@@ -78,6 +78,7 @@ public static class FighterTemplates
             b.atkk = hitBoxes;
             b.TR = t.PoweredUp;
         });
+        root.Add<FighterSounds>();
         FighterMoves.Attach(model, brakan, new MoveLoadout(t.Combo, t.Special, t.Ultimate));
         root.Add<ChiSo>(s =>
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Audio;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -109,6 +111,11 @@ public static class SkillParts
             l.Material = material;
         });
         beam.Add<BeamPulse>(p => p.Width = width);
+        beam.Add<SoundEmitter>(e =>
+        {
+            e.Sound = SoundNames.BeamStart;
+            e.Loop = SoundNames.BeamHum;
+        });
         MoveEffects.Glow(beam, name + " muzzle", Vector3.Zero, look, width * 1.1f, sparkRate: 40f).SetActive(true);
         MoveEffects.Glow(beam, name + " tip", new Vector3(0f, 0f, length), look, width * 0.9f, sparkRate: 30f).SetActive(true);
         beam.SetActive(false);
