@@ -1,4 +1,5 @@
 using System.Collections;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Animation;
@@ -85,6 +86,7 @@ public sealed class SkillCustom : Component
     public void SaveSkill()
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.Ki, ki);
         store.SetInt(SaveKeys.Combo, combo);
         store.SetInt(SaveKeys.Special, special);
@@ -105,57 +107,69 @@ public sealed class SkillCustom : Component
         ultimate2 = Draw(random, ultimateIcon.Length);
     }
 
+    // The apply operations store only an index their list has: a bad one would be saved and loaded back.
+
     public void ApplyKi(int chon)
     {
+        if ((uint)chon >= (uint)kiIcon.Length) return;
         ShowKi(chon);
         ki = chon;
     }
 
     public void ApplyCombo(int chon)
     {
+        if ((uint)chon >= (uint)comboIcon.Length) return;
         combo = chon;
-        Anim()?.SetFloat("chonAtt", chon);
+        Anim()?.SetFloat(FighterAnimation.ChonAtt, chon);
     }
 
     public void ApplySepcial(int chon)
     {
+        if ((uint)chon >= (uint)specialIcon.Length) return;
         SetSpecialVariant(chon);
         special = chon;
     }
 
     /// <summary>Stores the second special; it shows only when the fighter fires it.</summary>
-    public void ApplySepcial2(int chon) => special2 = chon;
+    public void ApplySepcial2(int chon)
+    {
+        if ((uint)chon < (uint)specialIcon.Length) special2 = chon;
+    }
 
     public void ApplyUlti(int chon)
     {
+        if ((uint)chon >= (uint)ultimateIcon.Length) return;
         SetUltimateVariant(chon);
         ultimate = chon;
     }
 
     /// <summary>Stores the second ultimate; it shows only when the fighter fires it.</summary>
-    public void ApplyUlti2(int chon) => ultimate2 = chon;
+    public void ApplyUlti2(int chon)
+    {
+        if ((uint)chon < (uint)ultimateIcon.Length) ultimate2 = chon;
+    }
 
     /// <summary>Shows ki style <paramref name="chon"/> in the charge pose without storing it.</summary>
     public void TestKi(int chon)
     {
         ShowKi(chon);
-        Anim()?.SetBool("hoi", true);
+        Anim()?.SetBool(FighterAnimation.Hoi, true);
         StartRoutine(ThoiTest(1f));
     }
 
     public void TestCombo(int chon)
     {
         var anim = Anim();
-        anim?.SetFloat("chonAtt", chon);
-        anim?.SetBool("att", true);
+        anim?.SetFloat(FighterAnimation.ChonAtt, chon);
+        anim?.SetBool(FighterAnimation.Att, true);
         StartRoutine(ThoiTest(3f));
     }
 
     public void TestSpecial(int chon)
     {
         var anim = Anim();
-        anim?.SetFloat("chonS2", chon);
-        anim?.SetBool("skil2", true);
+        anim?.SetFloat(FighterAnimation.ChonS2, chon);
+        anim?.SetBool(FighterAnimation.Skil2, true);
         StartRoutine(ThoiTest(2f));
     }
 
@@ -164,8 +178,8 @@ public sealed class SkillCustom : Component
     public void TestUlti(int chon)
     {
         var anim = Anim();
-        anim?.SetFloat("chonS3", chon);
-        anim?.SetBool("skil3", true);
+        anim?.SetFloat(FighterAnimation.ChonS3, chon);
+        anim?.SetBool(FighterAnimation.Skil3, true);
         StartRoutine(ThoiTest(3f));
     }
 
@@ -179,10 +193,10 @@ public sealed class SkillCustom : Component
         var anim = Anim();
         if (anim is not null)
         {
-            anim.SetBool("hoi", false);
-            anim.SetBool("att", false);
-            anim.SetBool("skil2", false);
-            anim.SetBool("skil3", false);
+            anim.SetBool(FighterAnimation.Hoi, false);
+            anim.SetBool(FighterAnimation.Att, false);
+            anim.SetBool(FighterAnimation.Skil2, false);
+            anim.SetBool(FighterAnimation.Skil3, false);
         }
         yield return new Wait(PoseRelease);
         ApplyKi(ki);
@@ -201,7 +215,7 @@ public sealed class SkillCustom : Component
 
     private void SetSpecialVariant(int chon)
     {
-        Anim()?.SetFloat("chonS2", chon);
+        Anim()?.SetFloat(FighterAnimation.ChonS2, chon);
         var fighter = GetComponent<Brakan>();
         // A template shorter than its name list keeps the fighter's own flag rather than failing.
         if (fighter.Exists() && (uint)chon < (uint)specialKinematic.Length) fighter.s2 = specialKinematic[chon];
@@ -209,7 +223,7 @@ public sealed class SkillCustom : Component
 
     private void SetUltimateVariant(int chon)
     {
-        Anim()?.SetFloat("chonS3", chon);
+        Anim()?.SetFloat(FighterAnimation.ChonS3, chon);
         var fighter = GetComponent<Brakan>();
         if (fighter.Exists() && (uint)chon < (uint)ultimateT.Length) fighter.k3 = ultimateT[chon];
     }

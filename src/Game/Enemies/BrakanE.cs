@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
@@ -270,20 +271,20 @@ public sealed class BrakanE : Component
     public void Aniim()
     {
         if (!myanim.Exists()) return;
-        myanim.SetBool("ground", ground);
-        myanim.SetBool("att", att);
-        myanim.SetBool("skil1", sk1);
-        myanim.SetBool("skil2", sk2);
-        myanim.SetBool("skil3", sk3);
-        myanim.SetBool("hurt", hurt);
-        myanim.SetBool("die", die);
-        myanim.SetBool("hoi", hoi);
-        myanim.SetBool("chet", chet);
+        myanim.SetBool(FighterAnimation.Ground, ground);
+        myanim.SetBool(FighterAnimation.Att, att);
+        myanim.SetBool(FighterAnimation.Skil1, sk1);
+        myanim.SetBool(FighterAnimation.Skil2, sk2);
+        myanim.SetBool(FighterAnimation.Skil3, sk3);
+        myanim.SetBool(FighterAnimation.Hurt, hurt);
+        myanim.SetBool(FighterAnimation.Die, die);
+        myanim.SetBool(FighterAnimation.Hoi, hoi);
+        myanim.SetBool(FighterAnimation.Chet, chet);
         var v = mybody.Exists() ? mybody.Velocity : Vector3.Zero;
-        myanim.SetFloat("speed", MathF.Abs(v.X) + MathF.Abs(v.Z));
-        myanim.SetBool("BB", BB);
-        myanim.SetBool("fly", fly);
-        if (TR) myanim.SetBool("Ov", Ov);
+        myanim.SetFloat(FighterAnimation.Speed, MathF.Abs(v.X) + MathF.Abs(v.Z));
+        myanim.SetBool(FighterAnimation.BB, BB);
+        myanim.SetBool(FighterAnimation.Fly, fly);
+        if (TR) myanim.SetBool(FighterAnimation.Ov, Ov);
     }
 
     // ---- routines ----
@@ -460,7 +461,7 @@ public sealed class BrakanE : Component
     {
         BB = false;
         if (mybody.Exists()) mybody.Velocity = mybody.Velocity with { Y = -jumpH };
-        if (gravity.Exists()) gravity.Force = Content.Fighters.FighterTemplates.OwnGravity;
+        if (gravity.Exists()) gravity.Force = Brakan.OwnGravity;
     }
 
     /// <summary>Turn the model to look at the target, unless an energy attack runs.</summary>

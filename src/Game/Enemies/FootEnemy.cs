@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Match;
 using Skybreak.Platform.Animation;
@@ -176,7 +177,7 @@ public abstract class FootEnemy : Component
             }
         }
 
-        if (fly && myanim.Exists() && myanim.IsInState("fly")) DiLuot();
+        if (fly && myanim.Exists() && myanim.IsInState(FighterAnimation.FlyState)) DiLuot();
 
         if (sk1)
         {
@@ -271,17 +272,17 @@ public abstract class FootEnemy : Component
     public void Aniim()
     {
         if (!myanim.Exists()) return;
-        myanim.SetBool("ground", ground);
-        myanim.SetBool("att", att);
-        myanim.SetBool("skil1", sk1);
-        myanim.SetBool("hurt", hurt);
-        myanim.SetBool("die", die);
-        myanim.SetBool("hoi", hoi);
-        myanim.SetBool("chet", chet);
+        myanim.SetBool(FighterAnimation.Ground, ground);
+        myanim.SetBool(FighterAnimation.Att, att);
+        myanim.SetBool(FighterAnimation.Skil1, sk1);
+        myanim.SetBool(FighterAnimation.Hurt, hurt);
+        myanim.SetBool(FighterAnimation.Die, die);
+        myanim.SetBool(FighterAnimation.Hoi, hoi);
+        myanim.SetBool(FighterAnimation.Chet, chet);
         var v = mybody.Exists() ? mybody.Velocity : Vector3.Zero;
-        myanim.SetFloat("speed", MathF.Abs(v.X) + MathF.Abs(v.Z));
-        myanim.SetBool("BB", BB);
-        myanim.SetBool("fly", fly);
+        myanim.SetFloat(FighterAnimation.Speed, MathF.Abs(v.X) + MathF.Abs(v.Z));
+        myanim.SetBool(FighterAnimation.BB, BB);
+        myanim.SetBool(FighterAnimation.Fly, fly);
     }
 
     // ---- search and roll ----

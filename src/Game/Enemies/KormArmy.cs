@@ -113,7 +113,7 @@ public sealed class KormArmy : FootEnemy
     }
 
     /// <summary>Drop: the downward force comes back; a dead soldier falls until it is removed.</summary>
-    public void BayXg() => SetFlight(false, -jumpH, Content.Fighters.FighterTemplates.OwnGravity);
+    public void BayXg() => SetFlight(false, -jumpH, Brakan.OwnGravity);
 
     /// <summary>A boss soldier's look, armour and loadout, drawn shortly after it arrives.</summary>
     public IEnumerator RandomBoss()

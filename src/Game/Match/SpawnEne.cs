@@ -1,3 +1,4 @@
+using Skybreak.Game.Combat;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Match;
@@ -13,7 +14,7 @@ public sealed class SpawnEne : Component
     public const float Period = 2f;
 
     /// <summary>The tag the ceiling counts.</summary>
-    public const string SideTag = "ene";
+    public const string SideTag = Tags.Ene;
 
     /// <summary>Boss templates; each carries a <see cref="bossM"/>.</summary>
     public SceneObject[] Boss = [];

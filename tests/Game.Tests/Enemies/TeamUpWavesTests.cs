@@ -60,10 +60,12 @@ public class TeamUpWavesTests
 
         // The team falls: the loss pays what the kills collected.
         int gold = host.Settings!.GetInt(SaveKeys.Gold);
-        int bounty = d.addTien;
         foreach (var p in d.Plae) p!.GetComponent<ChiSo>()!.Mau = 0f;
-        host.RunSeconds(5f);
+        for (int frame = 0; frame < 120 && !d.isEnd; frame++) host.Run(1);
         Assert.True(d.isEnd);
+        // What the last shots still collect after the decision is not paid.
+        int bounty = d.addTien;
+        host.RunSeconds(4f);
         Assert.Equal(gold + bounty, host.Settings.GetInt(SaveKeys.Gold));
     }
 

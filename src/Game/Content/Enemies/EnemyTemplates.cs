@@ -18,8 +18,8 @@ namespace Skybreak.Game.Content.Enemies;
 /// </summary>
 public static class EnemyTemplates
 {
-    public const string Side = "ene";
-    public const string Opponents = "pla";
+    public const string Side = Tags.Ene;
+    public const string Opponents = Tags.Pla;
 
     public static SceneObject Build(EnemyEntry e, SceneObject hitSpark)
     {

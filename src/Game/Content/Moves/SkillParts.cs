@@ -63,7 +63,7 @@ public static class SkillParts
     public static SceneObject Grip(SceneObject holder, string name, Vector3 at, SceneObject model, MoveLook look, float radius)
     {
         var grip = MoveObject.Child(holder, name, at);
-        grip.Tag = "box";
+        grip.Tag = Tags.Box;
         Volume(grip, model);
         grip.Add<SphereCollider>(c =>
         {
@@ -82,7 +82,7 @@ public static class SkillParts
         float length, float width)
     {
         var beam = MoveObject.Child(holder, name, at);
-        beam.Tag = "cau";
+        beam.Tag = Tags.Cau;
         Volume(beam, model, rank: 3);
         beam.Add<CapsuleCollider>(c =>
         {

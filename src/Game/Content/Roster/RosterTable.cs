@@ -64,7 +64,14 @@ public static class RosterTable
         "Fenn Ridley       | slim | 1.66 | 0.88 | 1.25| topknot  | ember    | porcelain| #6d4c41 | #a1887f | shoulderguard| blade | 7.3 | 10.0| 18 | 0.5 | 1/4/7 | crimson  | 3/0/3/1/0/3/2 | y | n | 400",
     ];
 
-    private static readonly Lazy<RosterEntry[]> Parsed = new(() => Parse(Lines));
+    /// <summary>
+    /// Roster index of the player's own fighter: training hands the player roster fighter 0, so that is
+    /// the one the customisation screen dresses. It wears the saved look and fights with the saved
+    /// loadout wherever it appears; its line gives its build, stats and costs.
+    /// </summary>
+    public const int CustomFighter = 0;
+
+    private static readonly Lazy<RosterEntry[]> Parsed = new(() => WithCustomFighter(Parse(Lines)));
 
     /// <summary>Every roster entry by roster index.</summary>
     public static IReadOnlyList<RosterEntry> Entries => Parsed.Value;
@@ -81,6 +88,48 @@ public static class RosterTable
             if (Squash(entries[i].Name) == wanted) return i;
         }
         return -1;
+    }
+
+    private static RosterEntry[] WithCustomFighter(RosterEntry[] entries)
+    {
+        var own = entries[CustomFighter];
+        var look = own.Look with { UseSaved = true };
+        entries[CustomFighter] = own with
+        {
+            Look = look,
+            IsCustom = true,
+            Tuning = own.Tuning with { Dress = look, SavedLoadout = true },
+        };
+        return entries;
+    }
+
+    /// <summary>Result of <see cref="Find"/> when more than one fighter fits.</summary>
+    public const int Ambiguous = -2;
+
+    /// <summary>
+    /// Roster index of the fighter a player means by <paramref name="name"/>: the full name, else the first
+    /// name, else the one name that starts with it (case and spacing ignored). -1 when none fits,
+    /// <see cref="Ambiguous"/> when several do.
+    /// </summary>
+    public static int Find(string name)
+    {
+        int exact = IndexOf(name);
+        if (exact >= 0) return exact;
+        string wanted = Squash(name);
+        if (wanted.Length == 0) return -1;
+        var entries = Entries;
+        int found = -1;
+        bool several = false;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            string full = entries[i].Name.Trim();
+            int space = full.IndexOf(' ', StringComparison.Ordinal);
+            if (space > 0 && Squash(full[..space]) == wanted) return i;
+            if (!Squash(full).StartsWith(wanted, StringComparison.Ordinal)) continue;
+            several |= found >= 0;
+            found = i;
+        }
+        return several ? Ambiguous : found;
     }
 
     private static string Squash(string s) => s.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
