@@ -1,6 +1,7 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -55,6 +56,7 @@ public static class Program
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
+        ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it runs the service's per-frame update.
         var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
@@ -69,6 +71,15 @@ public static class Program
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
         return host.Run(world, options.Frames, options.Screenshot, advertView.Update);
+    }
+
+    /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
+    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    {
+        app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
+        var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
+        bool full = fullScreenFlag || GameOptions.FullScreen(settings);
+        if (full || GameOptions.WindowSize(settings) != 0) app.SetWindow(w, h, full);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

@@ -38,6 +38,8 @@ public sealed class ChiSo : Component
     public bool bida;
     /// <summary>Drain of a light window, health per second; a heavy window drains twice this.</summary>
     public float dame = 1f;
+    /// <summary>The chosen difficulty's factor on the health hurt windows drain; 1 plays the plain rules.</summary>
+    public float hurtScale = 1f;
     public float Mau;
     public float MauMax;
     public float Mana;
@@ -88,7 +90,7 @@ public sealed class ChiSo : Component
 
         if (hurt1)
         {
-            Mau -= dame * dt;
+            Mau -= dame * hurtScale * dt;
             ht1 += dt;
             if (ht1 > hu1)
             {
@@ -100,7 +102,7 @@ public sealed class ChiSo : Component
 
         if (hurt2)
         {
-            Mau -= 2f * dame * dt;
+            Mau -= 2f * dame * hurtScale * dt;
             ht2 += dt;
             // A fighter hit in the air must fall even if an energy attack pinned it.
             if (body.Exists() && !(AnimatorRef?.GetBool(FighterAnimation.Ground) ?? false)) body.IsKinematic = false;

@@ -66,6 +66,7 @@ public sealed class TeamUpRush : Component
         fighter.Layer = Layers.BodyOf(side);
         var controller = fighter.GetComponent<Brakan>();
         if (controller is not null) controller.isAuto = true;
+        World.FindFirst<SpawnFight>()?.ApplyFoeDifficulty(fighter);
         var stats = fighter.GetComponent<ChiSo>();
         if (stats is null) return;
         tracked.Add(stats);
