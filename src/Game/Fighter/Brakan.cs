@@ -24,6 +24,12 @@ public sealed partial class Brakan : Component
     public const float ArenaTop = 50f;
     /// <summary>Warm-up clock stops counting here, seconds.</summary>
     public const float WarmUpEnd = 3f;
+    /// <summary>Radius of the confined arena circle unless the match director sets another, units.</summary>
+    public const float DefaultRadius = 40f;
+    /// <summary>How long the powered-up form lasts before it can end, seconds.</summary>
+    public const float PoweredUpTime = 30f;
+    /// <summary>The fighter's own gravity, the constant force on its body while it does not fly, units per second squared.</summary>
+    public static readonly Vector3 OwnGravity = new(0f, -5f, 0f);
 
     private Rigidbody? mybody;
     private Animator? myanim;
@@ -121,8 +127,8 @@ public sealed partial class Brakan : Component
     /// <summary>Visuals of the powered-up form.</summary>
     public SceneObject[] Vyx = [];
     public SceneObject? btCenter;
-    /// <summary>Radius of the confined arena, units.</summary>
-    public float Radd;
+    /// <summary>Radius of the confined arena, units; the match director writes it before creation.</summary>
+    public float Radd = DefaultRadius;
 
     private ChiSo? stats;
     private ConstantForce? gravity;
@@ -133,7 +139,6 @@ public sealed partial class Brakan : Component
         myanim = Chil.Exists() ? Chil.GetComponent<Animator>() : null;
         stats = GetComponent<ChiSo>();
         gravity = GetComponent<ConstantForce>();
-        Radd = 40f;
         pending = new PriorityQueue<PendingCall, (double Wake, long Order)>();
         if (isAuto)
         {
@@ -161,7 +166,7 @@ public sealed partial class Brakan : Component
         if (Ov)
         {
             HetS += dt;
-            if (HetS > 30f && !hoi && !sk1 && !sk2 && !sk3)
+            if (HetS > PoweredUpTime && !hoi && !sk1 && !sk2 && !sk3)
             {
                 Ov = false;
                 HetS = 0f;
@@ -235,7 +240,7 @@ public sealed partial class Brakan : Component
             StartRoutine(TimEne(0f));
         }
 
-        if (TR && stats.Exists() && stats.Mana >= 10f && hoi) EnterPoweredUp();
+        if (TR && stats.Exists() && stats.Mana >= FullKi && hoi) EnterPoweredUp();
 
         if (hoi)
         {
@@ -412,7 +417,7 @@ public sealed partial class Brakan : Component
     {
         BB = false;
         if (mybody.Exists()) mybody.Velocity = mybody.Velocity with { Y = -jumpH };
-        if (gravity.Exists()) gravity.Force = new Vector3(0f, -5f, 0f);
+        if (gravity.Exists()) gravity.Force = OwnGravity;
     }
 
     /// <summary>Turn the model to look at the target, unless an energy attack runs.</summary>

@@ -23,7 +23,7 @@ public sealed class SpawnFight : Component
     public const int Slots = 3;
 
     /// <summary>Radius of the confined arena circle of challenge, battle and stage fighters, units.</summary>
-    public const float ArenaRadius = 40f;
+    public float arenaRadius = Brakan.DefaultRadius;
 
     /// <summary>Seconds from the start until the touch controls appear and the sides are tagged.</summary>
     public const float ControlsDelay = 2f;
@@ -227,7 +227,7 @@ public sealed class SpawnFight : Component
 
         if (isChalen)
         {
-            float health = Math.Clamp(2 * Round + 30, 30, 50);
+            float health = Math.Clamp(2f * Round + 30f, 30f, 50f);
             for (int slot = 0; slot < Slots; slot++)
             {
                 var marker = Marker(chonE, slot);
@@ -268,7 +268,7 @@ public sealed class SpawnFight : Component
             chonEne[1] = second;
             chonEne[2] = -1;
         }
-        float health = Math.Clamp(2 * stageRound + 40, 40, 60);
+        float health = Math.Clamp(2f * stageRound + 40f, 40f, 60f);
         for (int slot = 0; slot < Slots; slot++)
         {
             if (chonEne[slot] < 0) continue;
@@ -337,7 +337,7 @@ public sealed class SpawnFight : Component
         int gold = Rules.WinGold;
         if (isChalen)
         {
-            Round++;
+            Round = SaveKeys.AddSaturated(Round, 1);
             Services.Settings.SetInt(SaveKeys.RoundFight, Round);
         }
         isEnd = true;
@@ -346,7 +346,7 @@ public sealed class SpawnFight : Component
         {
             var store = Services.Settings;
             int unlocked = store.GetInt(SaveKeys.Stage);
-            if (unlocked == stageRound) store.SetInt(SaveKeys.Stage, unlocked + 1);
+            if (unlocked == stageRound) store.SetInt(SaveKeys.Stage, SaveKeys.AddSaturated(unlocked, 1));
             else gold = Rules.ReplayWinGold;
         }
         ShowKQ(1, gold);
@@ -431,7 +431,7 @@ public sealed class SpawnFight : Component
         if (fighter is null) return;
         fighter.battle = 1;
         fighter.btCenter = batle;
-        fighter.Radd = ArenaRadius;
+        fighter.Radd = arenaRadius;
     }
 
     private static void SetMaxHealth(SceneObject? fighter, float health)
