@@ -176,10 +176,18 @@ public sealed class SpawnFight : Component
         }
         SpawnControls(CauT);
         var stats = Stats(CauT);
-        if (stats is not null) stats.kk = 1;
+        if (stats is not null)
+        {
+            stats.kk = 1;
+            stats.getsUp = true;
+        }
         for (int i = 0; i < eneTest.Length; i++)
         {
-            if (eneTest[i].Exists()) eneTest[i]!.SetActive(true);
+            if (!eneTest[i].Exists()) continue;
+            eneTest[i]!.SetActive(true);
+            // Practice never strands anyone: a partner that goes down gets back up too.
+            var partner = Stats(eneTest[i]);
+            if (partner is not null) partner.getsUp = true;
         }
     }
 
