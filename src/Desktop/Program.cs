@@ -44,6 +44,31 @@ public static class Program
         }
         string logPath = Path.Combine(dataFolder, "skybreak.log");
         using var log = new FileLog(logPath);
+        return Guarded(log, () => Play(options, dataFolder, logPath, log));
+    }
+
+    /// <summary>Runs <paramref name="play"/>; an error that ends it is logged with its stack while the log is still open.</summary>
+    internal static int Guarded(ILog log, Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception e) when (LogCrash(log, e))
+        {
+            return 1;
+        }
+    }
+
+    // An exception filter runs before the failing code's own clean-up: the stack is logged first.
+    private static bool LogCrash(ILog log, Exception e)
+    {
+        log.Error($"skybreak: stopped by an error: {e}");
+        return true;
+    }
+
+    private static int Play(LaunchOptions options, string dataFolder, string logPath, FileLog log)
+    {
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
