@@ -56,9 +56,8 @@ public static class Program
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
         var world = new World(services, registry);
-        // The game's card view pauses the game under a card; it runs the service's per-frame update.
-        var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
-        adverts.View = advertView;
+        // The game's card view pauses the game under a card; it ticks the service at the end of each frame.
+        adverts.View = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
         if (options.Fight is { } fight)
         {
             if (options.Scene is not null) log.Warn($"skybreak: starting the fight; --scene '{options.Scene}' is ignored");
@@ -68,7 +67,7 @@ public static class Program
         world.LoadSceneNow(scene);
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
-        return host.Run(world, options.Frames, options.Screenshot, advertView.Update);
+        return host.Run(world, options.Frames, options.Screenshot);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

@@ -56,15 +56,8 @@ internal sealed class HouseAdvertCardFixture
     public int StoredGold => Host.Settings!.GetInt("goldd");
     public long NextFrame => Host.World.Time.FrameCount + 1;
 
-    /// <summary>Frames as the desktop host runs them: the world's frame, then the advert tick.</summary>
-    public void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Run(1);
-            View.Update();
-        }
-    }
+    /// <summary>Frames as the desktop host runs them (the advert tick ends each).</summary>
+    public void Step(int frames) => Host.Run(frames);
 
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Host.FrameTime - 1e-4));
 
