@@ -37,7 +37,11 @@ public static class Program
     private static int Run(LaunchOptions options)
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
+        if (PrepareDataFolder(dataFolder, options.DataDir is not null) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return options.DataDir is not null ? 2 : 1;
+        }
         string logPath = Path.Combine(dataFolder, "skybreak.log");
         using var log = new FileLog(logPath);
         var registry = CreateRegistry(options);
@@ -51,13 +55,16 @@ public static class Program
             return 1;
         }
         host.Input.Clicks = options.Clicks;
-        using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log);
+        var notices = new PlayerNotices();
+        using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
-        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
+        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
         var world = new World(services, registry);
-        // The game's card view pauses the game under a card; it ticks the service at the end of each frame.
+        // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
+        // as the notice panel ticks itself.
         adverts.View = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
+        _ = new NoticeView(world);
         if (options.Fight is { } fight)
         {
             if (options.Scene is not null) log.Warn($"skybreak: starting the fight; --scene '{options.Scene}' is ignored");
@@ -68,6 +75,22 @@ public static class Program
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
         return host.Run(world, options.Frames, options.Screenshot);
+    }
+
+    /// <summary>Makes the data folder; one line for the player when it cannot be used, else null.</summary>
+    internal static string? PrepareDataFolder(string folder, bool named)
+    {
+        string what = named ? "--data-dir" : "the data folder";
+        if (File.Exists(folder)) return $"skybreak: {what} '{folder}' is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"skybreak: {what} '{folder}' cannot be made: {e.Message}";
+        }
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

@@ -102,6 +102,25 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_data_dir_naming_a_file_says_so_in_one_line()
+    {
+        string file = Path.GetTempFileName();
+        var saved = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--data-dir", file]));
+        }
+        finally
+        {
+            Console.SetError(saved);
+            File.Delete(file);
+        }
+        Assert.Equal($"skybreak: --data-dir '{file}' is a file, not a folder", captured.ToString().Trim());
+    }
+
+    [Fact]
     public void An_unknown_scene_falls_back_to_the_default_with_a_message()
     {
         var registry = Program.CreateRegistry(new LaunchOptions());

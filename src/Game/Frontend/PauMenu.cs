@@ -101,12 +101,12 @@ public sealed class PauMenu : Component
         }
         else if (m == 2)
         {
-            MenuUi.SetText(BannerLabel(StageMN), Number(spaw.Exists() ? spaw.stageRound : 0));
+            ShowNumber(StageMN, spaw.Exists() ? spaw.stageRound : 0);
             MenuUi.Show(StageMN, true);
         }
         else
         {
-            MenuUi.SetText(BannerLabel(RoundMN), Number(spaw.Exists() ? spaw.Round + 1 : 1));
+            ShowNumber(RoundMN, spaw.Exists() ? SaveKeys.AddSaturated(spaw.Round, 1) : 1);
             MenuUi.Show(RoundMN, true);
         }
         yield return new Wait(BannerTime);
@@ -199,7 +199,7 @@ public sealed class PauMenu : Component
         if (wordLabel.Exists()) wordLabel.Color = Thang == SpawnFight.WinWord ? winColor : loseColor;
         MenuUi.SetText(MenuUi.Child(texts, 1), Reward(tien));
         var store = Services.Settings;
-        store.SetInt(SaveKeys.Gold, store.GetInt(SaveKeys.Gold) + tien);
+        store.SetInt(SaveKeys.Gold, SaveKeys.AddSaturated(store.GetInt(SaveKeys.Gold), tien));
         TouchControls.SetOn(TouchControls.Find(World), false);
         MenuUi.Show(TienMN, true);
         DaEnd++;
@@ -211,6 +211,18 @@ public sealed class PauMenu : Component
     private Picture? SoundPicture(bool on) => amSpi.Length > (on ? 1 : 0) ? amSpi[on ? 1 : 0] : null;
 
     private static SceneObject? BannerLabel(SceneObject? banner) => MenuUi.Child(MenuUi.Child(banner, 0), 0);
+
+    // Stored numbers have no upper limit: a long one shrinks to stay inside its box, clear of the
+    // title that overlaps the box's left part.
+    private static void ShowNumber(SceneObject? banner, int n)
+    {
+        var obj = BannerLabel(banner);
+        string text = Number(n);
+        MenuUi.SetText(obj, text);
+        var label = obj.Exists() ? obj.GetComponent<UILabel>() : null;
+        var rect = obj.Exists() ? obj.GetComponent<UIRect>() : null;
+        if (label.Exists() && rect.Exists()) label.FontSize = CardText.FitSize(text, rect.SizeDelta.X * 0.7f, label.FontSize, 1f);
+    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

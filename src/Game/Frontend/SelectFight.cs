@@ -3,6 +3,7 @@ using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Frontend;
@@ -202,8 +203,12 @@ public sealed class SelectFight : Component
             MenuUi.Show(KoDuMN, true);
             return;
         }
-        wallet.TruGold(Price);
-        Services.Settings.SetInt(SaveKeys.MuaPla(chonmm), 1);
+        // The payment and the unlock reach the store together or not at all.
+        using (SettingsBatch.Begin(Services.Settings))
+        {
+            wallet.TruGold(Price);
+            Services.Settings.SetInt(SaveKeys.MuaPla(chonmm), 1);
+        }
         if ((uint)chonmm < (uint)PlaMua.Length) PlaMua[chonmm] = 1;
         World.LoadScene(tenS);
     }
@@ -212,6 +217,7 @@ public sealed class SelectFight : Component
     public void LuuSelectFight()
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         for (int i = 0; i < Slots; i++)
         {
             store.SetInt(SaveKeys.ChonP(i), chonPla[i]);

@@ -96,6 +96,7 @@ public sealed class FightLaunch
     /// <summary>Stores the hand-over keys of this fight and returns the scene to load.</summary>
     public string Write(ISettingsStore store)
     {
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.FightMode, Mode);
         for (int slot = 0; slot < 3; slot++)
         {

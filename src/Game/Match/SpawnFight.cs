@@ -181,7 +181,7 @@ public sealed class SpawnFight : Component
 
         if (isChalen)
         {
-            float health = Math.Clamp(2 * Round + 30, 30, 50);
+            float health = Math.Clamp(2f * Round + 30f, 30f, 50f);
             for (int slot = 0; slot < Slots; slot++)
             {
                 var marker = Marker(chonE, slot);
@@ -222,7 +222,7 @@ public sealed class SpawnFight : Component
             chonEne[1] = second;
             chonEne[2] = -1;
         }
-        float health = Math.Clamp(2 * stageRound + 40, 40, 60);
+        float health = Math.Clamp(2f * stageRound + 40f, 40f, 60f);
         for (int slot = 0; slot < Slots; slot++)
         {
             if (chonEne[slot] < 0) continue;
@@ -291,7 +291,7 @@ public sealed class SpawnFight : Component
         int gold = Rules.WinGold;
         if (isChalen)
         {
-            Round++;
+            Round = SaveKeys.AddSaturated(Round, 1);
             Services.Settings.SetInt(SaveKeys.RoundFight, Round);
         }
         isEnd = true;
@@ -300,7 +300,7 @@ public sealed class SpawnFight : Component
         {
             var store = Services.Settings;
             int unlocked = store.GetInt(SaveKeys.Stage);
-            if (unlocked == stageRound) store.SetInt(SaveKeys.Stage, unlocked + 1);
+            if (unlocked == stageRound) store.SetInt(SaveKeys.Stage, SaveKeys.AddSaturated(unlocked, 1));
             else gold = Rules.ReplayWinGold;
         }
         ShowKQ(1, gold);

@@ -2,6 +2,7 @@ using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Content;
 using Skybreak.Game.Fighter;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Match;
@@ -44,7 +45,7 @@ public sealed class TeamUpRush : Component
         {
             var stats = tracked[i];
             if (stats.Exists() && !stats.chet) continue;
-            if (stats.Exists() && spaw.Exists()) spaw.addTien += worth[i];
+            if (stats.Exists() && spaw.Exists()) spaw.addTien = SaveKeys.AddSaturated(spaw.addTien, worth[i]);
             tracked.RemoveAt(i);
             worth.RemoveAt(i);
         }
