@@ -13,5 +13,7 @@ public static class BenchScenarios
         new("battle16", MatchScenario.Battle16),
         new("teamup", MatchScenario.TeamUp),
         new("brawl12", BrawlScenario.Run),
+        new("scale16", MatchScenario.Scale16),
+        new("scale64", MatchScenario.Scale64),
     ];
 }

@@ -103,7 +103,7 @@ internal sealed class DesktopApplication(ILog log) : IApplication
         Raylib.SetWindowPosition(x, y);
     }
 
-    public void OpenLink(string url) => LinkOpener.Open(url, log);
+    public bool OpenLink(string url) => LinkOpener.Open(url, log);
 
     public void Quit() => QuitRequested = true;
 }

@@ -24,7 +24,13 @@ internal sealed class DesktopHost : IDisposable
     private int appliedRate = int.MinValue;
     private int loggedLoads;
 
-    public DesktopHost(ILog log) => this.log = log;
+    private readonly string? logPath;
+
+    public DesktopHost(ILog log, string? logPath = null)
+    {
+        this.log = log;
+        this.logPath = logPath;
+    }
 
     private readonly Stopwatch realClock = Stopwatch.StartNew();
 
@@ -66,7 +72,7 @@ internal sealed class DesktopHost : IDisposable
         if (!fonts.Owned) log.Warn("The game font is missing; using the built-in one.");
         pictures = new PictureCache(new PortraitPainter(scene));
         ui = new UIRenderer(fonts, pictures);
-        sound = new SoundOutput(Application, log);
+        sound = new SoundOutput(Application, log, logPath);
         return true;
     }
 
@@ -79,6 +85,7 @@ internal sealed class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         long ran = 0;
+        bool shotFailed = false;
         while (!Raylib.WindowShouldClose() && !Application!.QuitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
@@ -102,12 +109,12 @@ internal sealed class DesktopHost : IDisposable
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();
             Draw(world);
-            if (lastFrame && screenshot is not null) SaveScreenshot(screenshot);
+            if (lastFrame && screenshot is not null) shotFailed = !SaveScreenshot(screenshot);
             Raylib.EndDrawing();
             frameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
             if (lastFrame) break;
         }
-        return 0;
+        return shotFailed ? 1 : 0;
     }
 
     public void Draw(World world)
@@ -133,7 +140,7 @@ internal sealed class DesktopHost : IDisposable
             Application!.ToggleFullScreen();
     }
 
-    private void SaveScreenshot(string path)
+    private bool SaveScreenshot(string path)
     {
         // The library's own screenshot call writes under the working directory; export ourselves.
         Rlgl.DrawRenderBatchActive();
@@ -143,12 +150,18 @@ internal sealed class DesktopHost : IDisposable
             string full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, full)) log.Error($"Could not save the screenshot to '{full}'.");
-            else log.Info($"Saved the screenshot to '{full}'.");
+            if (!Raylib.ExportImage(image, full))
+            {
+                log.Error($"Could not save the screenshot to '{full}'.");
+                return false;
+            }
+            log.Info($"Saved the screenshot to '{full}'.");
+            return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"Could not save the screenshot to '{path}': {e.Message}");
+            return false;
         }
         finally
         {

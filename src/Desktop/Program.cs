@@ -37,27 +37,34 @@ public static class Program
     private static int Run(LaunchOptions options)
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
-        using var log = new FileLog(Path.Combine(dataFolder, "skybreak.log"));
+        if (PrepareDataFolder(dataFolder, options.DataDir is not null) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return options.DataDir is not null ? 2 : 1;
+        }
+        string logPath = Path.Combine(dataFolder, "skybreak.log");
+        using var log = new FileLog(logPath);
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
-        if (warning is not null) log.Warn(warning); // the log echoes to standard error
+        if (warning is not null) log.Warn(warning); // warnings echo to standard error
 
-        using var host = new DesktopHost(log);
+        using var host = new DesktopHost(log, logPath);
         if (!host.Open(out var problem, options.FullScreen))
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
         host.Input.Clicks = options.Clicks;
-        using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log);
+        var notices = new PlayerNotices();
+        using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
-        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
+        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it runs the service's per-frame update.
         var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
         adverts.View = advertView;
+        var noticeView = new NoticeView(world);
         if (options.Fight is { } fight)
         {
             if (options.Scene is not null) log.Warn($"skybreak: starting the fight; --scene '{options.Scene}' is ignored");
@@ -67,7 +74,27 @@ public static class Program
         world.LoadSceneNow(scene);
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
-        return host.Run(world, options.Frames, options.Screenshot, advertView.Update);
+        return host.Run(world, options.Frames, options.Screenshot, () =>
+        {
+            advertView.Update();
+            noticeView.Update();
+        });
+    }
+
+    /// <summary>Makes the data folder; one line for the player when it cannot be used, else null.</summary>
+    internal static string? PrepareDataFolder(string folder, bool named)
+    {
+        string what = named ? "--data-dir" : "the data folder";
+        if (File.Exists(folder)) return $"skybreak: {what} '{folder}' is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"skybreak: {what} '{folder}' cannot be made: {e.Message}";
+        }
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

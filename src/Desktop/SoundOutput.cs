@@ -12,11 +12,18 @@ internal sealed class SoundOutput : IDisposable
     private readonly IApplication application;
     private float appliedVolume = -1f;
 
-    public SoundOutput(IApplication application, ILog log)
+    public SoundOutput(IApplication application, ILog log, string? logPath = null)
     {
         this.application = application;
-        Raylib.InitAudioDevice();
-        IsOpen = Raylib.IsAudioDeviceReady();
+        // The audio library's own complaints about a missing card go to the log file, not the console.
+        var level = TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        IsOpen = NativeNoise.IntoLog(logPath, static () =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
+        Raylib.SetTraceLogLevel(level);
         if (!IsOpen) log.Info("No audio device: running silently.");
     }
 

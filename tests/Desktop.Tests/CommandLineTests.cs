@@ -68,7 +68,8 @@ public class CommandLineTests
     [InlineData(new[] { "--no-ads=yes" }, "--no-ads takes no value")]
     [InlineData(new[] { "--fullscreen=1" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a value")]
-    [InlineData(new[] { "--mode", "x" }, "--mode: 'x' is not a whole number")]
+    [InlineData(new[] { "--mode", "x" }, "--mode: 'x' is not a match mode (0 to 6)")]
+    [InlineData(new[] { "--mode", "9" }, "--mode: '9' is not a match mode (0 to 6)")]
     [InlineData(new[] { "--frames", "3", "--pick" }, "--pick needs a value")]
     [InlineData(new[] { "--pick", "0,999" }, "'999' is not a roster fighter")]
     [InlineData(new[] { "--vs", "0,1,2,3" }, "at most 3 fighters")]
@@ -98,6 +99,25 @@ public class CommandLineTests
             Console.SetError(saved);
         }
         Assert.Equal("skybreak: --frames needs a whole number of at least 1, not '-1'", captured.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_data_dir_naming_a_file_says_so_in_one_line()
+    {
+        string file = Path.GetTempFileName();
+        var saved = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--data-dir", file]));
+        }
+        finally
+        {
+            Console.SetError(saved);
+            File.Delete(file);
+        }
+        Assert.Equal($"skybreak: --data-dir '{file}' is a file, not a folder", captured.ToString().Trim());
     }
 
     [Fact]

@@ -91,6 +91,25 @@ public class WindowSmokeTests
     }
 
     [WindowSmokeFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        using var display = VirtualDisplay.Open();
+        var dir = Directory.CreateTempSubdirectory("skybreak-shot-");
+        try
+        {
+            string blocker = Path.Combine(dir.FullName, "file");
+            File.WriteAllText(blocker, "");
+            var (code, output) = RunGame(display.Name, ["--scene", "Empty", "--frames", "2", "--data-dir", dir.FullName, "--screenshot", Path.Combine(blocker, "shot.png")]);
+            Assert.NotEqual(0, code);
+            Assert.Contains("Could not save the screenshot", output);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [WindowSmokeFact]
     public void Without_a_display_the_game_says_so_and_exits_without_a_crash()
     {
         var (code, output) = RunGame("", ["--frames", "1"]);

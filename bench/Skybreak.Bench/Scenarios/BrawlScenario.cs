@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
-using Skybreak.Game.Content;
 using Skybreak.Game.Content.Arenas;
 using Skybreak.Game.Content.Fighters;
+using Skybreak.Game.Content;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Bench.Scenarios;
@@ -23,7 +23,7 @@ public static class BrawlScenario
             bool left = i % 2 == 0;
             var at = new Vector3((i / 2 - 2.5f) * 4f, 0f, left ? -8f : 8f);
             var fighter = world.Spawn(template, at, Quaternion.Identity);
-            FighterTemplates.AssignSide(fighter, left ? "pla" : "ene", left ? "ene" : "pla");
+            FighterTemplates.AssignSide(fighter, left ? Tags.Pla : Tags.Ene, left ? Tags.Ene : Tags.Pla);
             fighter.GetComponent<Skybreak.Game.Fighter.Brakan>()!.isAuto = true;
             fighter.GetComponent<ChiSo>()!.Mana = 5f;
         }

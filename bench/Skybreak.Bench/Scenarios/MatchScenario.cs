@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Combat;
 using Skybreak.Game.Content;
 using Skybreak.Game.Content.Scenes;
 using Skybreak.Game.Match;
@@ -27,7 +28,28 @@ public static class MatchScenario
     public static BenchResult TeamUp() =>
         Run("teamup", ["--mode", "4", "--pick", "0,1,2"], allAuto: true);
 
-    private static BenchResult Run(string name, string[] args, bool allAuto, int battlePositions = 0)
+    /// <summary>Battle mode with 16 immortal fighters: the base of the scaling figure.</summary>
+    public static BenchResult Scale16() => Run("scale16", ["--mode", "5", "--pick", "0"], allAuto: true, battlePositions: 16, immortal: true);
+
+    /// <summary>Battle mode with 64 immortal fighters; reports its cost per frame against scale16's when that ran first.</summary>
+    public static BenchResult Scale64()
+    {
+        var result = Run("scale64", ["--mode", "5", "--pick", "0"], allAuto: true, battlePositions: 64, immortal: true);
+        if (lastScale16 is { } baseline)
+            result.Extra.Add(("cost_ratio_to_scale16", (baseline.Rate / result.Rate).ToString("F2", System.Globalization.CultureInfo.InvariantCulture)));
+        return result;
+    }
+
+    private static BenchResult? lastScale16;
+
+    private static BenchResult Run(string name, string[] args, bool allAuto, int battlePositions = 0, bool immortal = false)
+    {
+        var result = RunFights(name, args, allAuto, battlePositions, immortal);
+        if (name == "scale16") lastScale16 = result;
+        return result;
+    }
+
+    private static BenchResult RunFights(string name, string[] args, bool allAuto, int battlePositions, bool immortal)
     {
         var list = args.ToList();
         if (!FightLaunch.TryTake(list, out var launch, out var error) || launch is null) throw new InvalidOperationException(error);
@@ -37,12 +59,14 @@ public static class MatchScenario
         {
             host.World.LoadSceneNow(scene);
             if (battlePositions > 0) ExtendBattleLayout(host.World, battlePositions);
-            if (allAuto) host.World.FindFirst<SpawnFight>()!.Object.AddComponent<HandOver>();
+            var director = host.World.FindFirst<SpawnFight>()!.Object;
+            if (allAuto) director.AddComponent<HandOver>();
+            if (immortal) director.AddComponent<Immortals>();
         }
         Start();
         int framesInFight = 0;
-        // Two whole fights (with a reload) before measuring, so that the measured frames run the
-        // optimised code a long session runs, not the first-call compilation of every move and reload.
+        // Immortal crowds never finish: one fight, measured once the code has warmed up.
+        if (immortal) return Measure.Run(name, "frames", Frames, _ => host.Frame(1f / 60f));
         return Measure.Run(name, "frames", Frames, _ =>
         {
             if (framesInFight == FramesPerFight)
@@ -52,7 +76,7 @@ public static class MatchScenario
             }
             framesInFight++;
             host.Frame(1f / 60f);
-        }, warmup: 2 * FramesPerFight);
+        });
     }
 
     /// <summary>Puts more battle positions on the scene's layout before the first frame.</summary>
@@ -64,6 +88,23 @@ public static class MatchScenario
         {
             float a = MathF.PI + k * MathF.Tau / count;
             batle.GetChild(k).Transform.Position = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * FightScene.BattleRadius;
+        }
+    }
+
+    /// <summary>Gives every fighter that arrives a health nobody can take away in a benchmark.</summary>
+    private sealed class Immortals : Component
+    {
+        private readonly List<SceneObject> found = new();
+
+        protected override void Frame()
+        {
+            if (found.Count > 0) return;
+            World.FindAllWithTag("pla", found);
+            for (int i = 0; i < found.Count; i++)
+            {
+                var stats = found[i].GetComponent<ChiSo>();
+                if (stats is not null) stats.Mau = stats.MauMax = 1e9f;
+            }
         }
     }
 

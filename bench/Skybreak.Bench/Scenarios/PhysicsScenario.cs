@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Combat;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
@@ -31,7 +32,7 @@ public static class PhysicsScenario
     {
         var random = world.Services.Random;
         var floor = world.CreateObject("Floor");
-        floor.Tag = "ground";
+        floor.Tag = Tags.Ground;
         floor.Layer = FloorLayer;
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(2f * Half + 2f, 1f, 2f * Half + 2f));
@@ -59,7 +60,7 @@ public static class PhysicsScenario
         for (int i = 0; i < 240; i++)
         {
             var volume = world.CreateObject("Volume " + i);
-            volume.Tag = (i % 3) switch { 0 => "cau", 1 => "danh", _ => "bay" };
+            volume.Tag = (i % 3) switch { 0 => Tags.Cau, 1 => Tags.Danh, _ => Tags.Bay };
             volume.Layer = FirstVolumeLayer + i % 4;
             volume.Transform.Position = new Vector3(random.Range(-38f, 38f), random.Range(1f, 4f), random.Range(-38f, 38f));
             volume.Add<SphereCollider>(s => { s.Radius = 0.6f; s.IsTrigger = true; });
@@ -75,7 +76,7 @@ public static class PhysicsScenario
     private static void Wall(World world, Vector3 center, Vector3 size)
     {
         var wall = world.CreateObject("Wall");
-        wall.Tag = "wall";
+        wall.Tag = Tags.Wall;
         wall.Transform.Position = center;
         wall.Add<BoxCollider>(b => b.Size = size);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Combat;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
@@ -24,7 +25,7 @@ internal static class RenderTestScene
         camera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
 
         var floor = world.CreateObject("Floor");
-        floor.Tag = "ground";
+        floor.Tag = Tags.Ground;
         floor.Transform.LocalScale = new Vector3(60f, 0.2f, 60f);
         floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
         floor.Add<MeshRenderer>(r => { r.Mesh = MeshFactory.Box(Vector3.One); r.Material = new Material("floor", new Color(0.42f, 0.55f, 0.4f)) { Outline = false }; });

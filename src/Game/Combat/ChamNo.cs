@@ -92,7 +92,7 @@ public sealed class ChamNo : Component
     {
         if (!other.Exists()) return false;
         var tag = other.Object.Tag;
-        if (Level.IsLevel(tag) || tag == "danh") return false;
+        if (Level.IsLevel(tag) || tag == Tags.Danh) return false;
         SceneObject? owner;
         var projectile = other.Object.GetComponent<ChamNo>();
         if (projectile is not null)

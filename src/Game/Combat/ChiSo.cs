@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
@@ -102,7 +103,7 @@ public sealed class ChiSo : Component
             Mau -= 2f * dame * dt;
             ht2 += dt;
             // A fighter hit in the air must fall even if an energy attack pinned it.
-            if (body.Exists() && !(AnimatorRef?.GetBool("ground") ?? false)) body.IsKinematic = false;
+            if (body.Exists() && !(AnimatorRef?.GetBool(FighterAnimation.Ground) ?? false)) body.IsKinematic = false;
             if (ht2 > hu2)
             {
                 die = false;
@@ -140,7 +141,7 @@ public sealed class ChiSo : Component
         if (bida || !other.Exists()) return;
         switch (other.Object.Tag)
         {
-            case "danh":
+            case Tags.Danh:
                 if (dem < 3)
                 {
                     AnimHut();
@@ -158,13 +159,13 @@ public sealed class ChiSo : Component
                     StartRoutine(HuyBiDa());
                 }
                 break;
-            case "da":
+            case Tags.Da:
                 if (IsOwn(other)) return;
                 AnimHut();
                 hurt1 = true;
                 Push(Travel(other) * 3f, CurrentVertical);
                 break;
-            case "cau":
+            case Tags.Cau:
                 if (IsOwn(other)) return;
                 if (dem < 3)
                 {
@@ -183,19 +184,19 @@ public sealed class ChiSo : Component
                     dem = 0;
                 }
                 break;
-            case "box":
+            case Tags.Box:
                 if (IsOwn(other)) return;
                 AnimHut();
                 hurt2 = true;
                 SetVelocity(Vector3.Zero);
                 break;
-            case "kik":
+            case Tags.Kik:
                 if (IsOwn(other)) return;
                 hurt2 = true;
                 AnimDie();
                 Push(MovesFlat(other) ? Travel(other) * 3f : Vector3.Zero, 10f);
                 break;
-            case "dan":
+            case Tags.Dan:
                 hurt1 = true;
                 Push(Away(other, 1f), 1f);
                 break;
@@ -208,14 +209,14 @@ public sealed class ChiSo : Component
         if (bida || !other.Exists()) return;
         switch (other.Object.Tag)
         {
-            case "box":
+            case Tags.Box:
                 if (IsOwn(other)) return;
                 AnimHut();
                 hurt2 = true;
                 SetVelocity(Vector3.Zero);
                 break;
-            case "cau":
-            case "bay":
+            case Tags.Cau:
+            case Tags.Bay:
                 if (IsOwn(other)) return;
                 AnimHut();
                 hurt2 = true;
@@ -228,9 +229,9 @@ public sealed class ChiSo : Component
     public void AnimHut()
     {
         var a = AnimatorRef;
-        a?.SetBool("hoi", false);
+        a?.SetBool(FighterAnimation.Hoi, false);
         if (die) return;
-        if (a is not null && !a.GetBool("skil2") && !a.GetBool("skil3") && !chet) a.Play("hurt");
+        if (a is not null && !a.GetBool(FighterAnimation.Skil2) && !a.GetBool(FighterAnimation.Skil3) && !chet) a.Play(FighterAnimation.HurtState);
         hurt = true;
     }
 
@@ -238,10 +239,10 @@ public sealed class ChiSo : Component
     public void AnimDie()
     {
         var a = AnimatorRef;
-        a?.SetBool("hoi", false);
+        a?.SetBool(FighterAnimation.Hoi, false);
         var controller = GetComponent<Brakan>();
         if (controller is not null) controller.att = false;
-        if (a is not null && !a.GetBool("skil2") && !a.GetBool("skil3") && !chet) a.Play("die");
+        if (a is not null && !a.GetBool(FighterAnimation.Skil2) && !a.GetBool(FighterAnimation.Skil3) && !chet) a.Play(FighterAnimation.DieState);
         die = true;
     }
 

@@ -85,12 +85,12 @@ public sealed class ChiSoE : Component
         if (!other.Exists()) return;
         switch (other.Object.Tag)
         {
-            case "danh":
-            case "da":
-            case "cau":
-            case "box":
-            case "kik":
-            case "dan":
+            case Tags.Danh:
+            case Tags.Da:
+            case Tags.Cau:
+            case Tags.Box:
+            case Tags.Kik:
+            case Tags.Dan:
                 Hit();
                 break;
         }
@@ -102,9 +102,9 @@ public sealed class ChiSoE : Component
         if (!other.Exists()) return;
         switch (other.Object.Tag)
         {
-            case "box":
-            case "cau":
-            case "bay":
+            case Tags.Box:
+            case Tags.Cau:
+            case Tags.Bay:
                 Hit();
                 break;
         }

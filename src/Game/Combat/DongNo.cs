@@ -22,7 +22,7 @@ public sealed class DongNo : Component
     {
         if (!other.Exists()) return;
         var tag = other.Object.Tag;
-        if (Level.IsLevel(tag) || tag == "da") return;
+        if (Level.IsLevel(tag) || tag == Tags.Da) return;
         StartRoutine(Noo(other.Object));
     }
 

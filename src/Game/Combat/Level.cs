@@ -2,13 +2,10 @@ using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Combat;
 
-/// <summary>Level geometry tags that attack objects pass through, and placing spawned blasts.</summary>
+/// <summary>Whether a tag is level geometry that attack objects pass through, and placing spawned blasts.</summary>
 public static class Level
 {
-    public const string Ground = "ground";
-    public const string Wall = "wall";
-
-    public static bool IsLevel(string tag) => tag == Ground || tag == Wall;
+    public static bool IsLevel(string tag) => tag == Tags.Ground || tag == Tags.Wall;
 
     /// <summary>Puts a spawned blast on its maker's layer, so it strikes the side that its maker strikes.</summary>
     public static void SetLayerTree(SceneObject obj, int layer)

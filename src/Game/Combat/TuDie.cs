@@ -29,7 +29,7 @@ public sealed class TuDie : Component
         // Off and on again: everything already inside begins a new contact, now with a blast.
         var volume = GetComponent<Collider>();
         if (volume is not null) volume.Enabled = false;
-        Tag = "kik";
+        Tag = Tags.Kik;
         // The explosion strikes the side this object strikes, as a projectile's explosion does.
         if (expo.Exists()) Level.SetLayerTree(World.Spawn(expo, Transform.Position, Quaternion.Identity), Object.Layer);
         if (volume is not null) volume.Enabled = true;

@@ -1,3 +1,4 @@
+using Skybreak.Game.Combat;
 using Skybreak.Platform.Physics;
 
 namespace Skybreak.Game.Content;
@@ -21,8 +22,8 @@ public static class Layers
     /// <summary>The mask a fighter's ground test uses.</summary>
     public const int GroundMask = 1 << Ground;
 
-    public static int BodyOf(string sideTag) => sideTag == "ene" ? BodyEne : BodyPla;
-    public static int AttackOf(string sideTag) => sideTag == "ene" ? AttackEne : AttackPla;
+    public static int BodyOf(string sideTag) => sideTag == Tags.Ene ? BodyEne : BodyPla;
+    public static int AttackOf(string sideTag) => sideTag == Tags.Ene ? AttackEne : AttackPla;
 
     /// <summary>Sets the fight scenes' layer plan on a world's matrix.</summary>
     public static void Configure(LayerMatrix matrix)

@@ -148,6 +148,7 @@ public sealed class CharCustom : Component
     public void SaveCustom()
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.Toc, tocChon);
         store.SetInt(SaveKeys.MauToc, mauTocChon);
         store.SetInt(SaveKeys.Giap, giapChon);

@@ -1,3 +1,4 @@
+using Skybreak.Game.Content.Animation;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Scenes;
 
@@ -23,8 +24,8 @@ public sealed class KiEffects : Component
     protected override void Frame()
     {
         if (!anim.Exists()) return;
-        Show(hoii, anim.GetBool("hoi"));
-        Show(bayy, anim.GetBool("BB") || anim.GetBool("fly"));
+        Show(hoii, anim.GetBool(FighterAnimation.Hoi));
+        Show(bayy, anim.GetBool(FighterAnimation.BB) || anim.GetBool(FighterAnimation.Fly));
     }
 
     protected override void Deactivated()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Animation;
@@ -85,6 +86,7 @@ public sealed class SkillCustom : Component
     public void SaveSkill()
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.Ki, ki);
         store.SetInt(SaveKeys.Combo, combo);
         store.SetInt(SaveKeys.Special, special);
@@ -114,7 +116,7 @@ public sealed class SkillCustom : Component
     public void ApplyCombo(int chon)
     {
         combo = chon;
-        Anim()?.SetFloat("chonAtt", chon);
+        Anim()?.SetFloat(FighterAnimation.ChonAtt, chon);
     }
 
     public void ApplySepcial(int chon)
@@ -139,23 +141,23 @@ public sealed class SkillCustom : Component
     public void TestKi(int chon)
     {
         ShowKi(chon);
-        Anim()?.SetBool("hoi", true);
+        Anim()?.SetBool(FighterAnimation.Hoi, true);
         StartRoutine(ThoiTest(1f));
     }
 
     public void TestCombo(int chon)
     {
         var anim = Anim();
-        anim?.SetFloat("chonAtt", chon);
-        anim?.SetBool("att", true);
+        anim?.SetFloat(FighterAnimation.ChonAtt, chon);
+        anim?.SetBool(FighterAnimation.Att, true);
         StartRoutine(ThoiTest(3f));
     }
 
     public void TestSpecial(int chon)
     {
         var anim = Anim();
-        anim?.SetFloat("chonS2", chon);
-        anim?.SetBool("skil2", true);
+        anim?.SetFloat(FighterAnimation.ChonS2, chon);
+        anim?.SetBool(FighterAnimation.Skil2, true);
         StartRoutine(ThoiTest(2f));
     }
 
@@ -164,8 +166,8 @@ public sealed class SkillCustom : Component
     public void TestUlti(int chon)
     {
         var anim = Anim();
-        anim?.SetFloat("chonS3", chon);
-        anim?.SetBool("skil3", true);
+        anim?.SetFloat(FighterAnimation.ChonS3, chon);
+        anim?.SetBool(FighterAnimation.Skil3, true);
         StartRoutine(ThoiTest(3f));
     }
 
@@ -179,10 +181,10 @@ public sealed class SkillCustom : Component
         var anim = Anim();
         if (anim is not null)
         {
-            anim.SetBool("hoi", false);
-            anim.SetBool("att", false);
-            anim.SetBool("skil2", false);
-            anim.SetBool("skil3", false);
+            anim.SetBool(FighterAnimation.Hoi, false);
+            anim.SetBool(FighterAnimation.Att, false);
+            anim.SetBool(FighterAnimation.Skil2, false);
+            anim.SetBool(FighterAnimation.Skil3, false);
         }
         yield return new Wait(PoseRelease);
         ApplyKi(ki);
@@ -201,7 +203,7 @@ public sealed class SkillCustom : Component
 
     private void SetSpecialVariant(int chon)
     {
-        Anim()?.SetFloat("chonS2", chon);
+        Anim()?.SetFloat(FighterAnimation.ChonS2, chon);
         var fighter = GetComponent<Brakan>();
         // A template shorter than its name list keeps the fighter's own flag rather than failing.
         if (fighter.Exists() && (uint)chon < (uint)specialKinematic.Length) fighter.s2 = specialKinematic[chon];
@@ -209,7 +211,7 @@ public sealed class SkillCustom : Component
 
     private void SetUltimateVariant(int chon)
     {
-        Anim()?.SetFloat("chonS3", chon);
+        Anim()?.SetFloat(FighterAnimation.ChonS3, chon);
         var fighter = GetComponent<Brakan>();
         if (fighter.Exists() && (uint)chon < (uint)ultimateT.Length) fighter.k3 = ultimateT[chon];
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Custom;
 using Skybreak.Platform.Scenes;
 
@@ -56,7 +57,7 @@ public sealed partial class Brakan
         FaceLevel();
         var loadout = Loadout;
         int v = loadout is null ? 0 : k < SecondSpecialKi ? loadout.special : loadout.special2;
-        if (myanim.Exists()) myanim.SetFloat("chonS2", v);
+        if (myanim.Exists()) myanim.SetFloat(FighterAnimation.ChonS2, v);
         sk2 = true;
         // A loadout list shorter than the choice keeps the fighter's own pinning flag.
         if (loadout is not null && (uint)v < (uint)loadout.specialKinematic.Length) s2 = loadout.specialKinematic[v];
@@ -80,7 +81,7 @@ public sealed partial class Brakan
                 ? (Ov ? loadout.ultimateOv : loadout.ultimate)
                 : (Ov ? loadout.ultimateOv2 : loadout.ultimate2);
         }
-        if (myanim.Exists()) myanim.SetFloat("chonS3", v);
+        if (myanim.Exists()) myanim.SetFloat(FighterAnimation.ChonS3, v);
         sk3 = true;
         if (loadout is not null && (uint)v < (uint)loadout.ultimateT.Length) k3 = loadout.ultimateT[v];
     }

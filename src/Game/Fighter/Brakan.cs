@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
@@ -23,6 +24,12 @@ public sealed partial class Brakan : Component
     public const float ArenaTop = 50f;
     /// <summary>Warm-up clock stops counting here, seconds.</summary>
     public const float WarmUpEnd = 3f;
+    /// <summary>Radius of the confined arena circle unless the match director sets another, units.</summary>
+    public const float DefaultRadius = 40f;
+    /// <summary>How long the powered-up form lasts before it can end, seconds.</summary>
+    public const float PoweredUpTime = 30f;
+    /// <summary>The fighter's own gravity, the constant force on its body while it does not fly, units per second squared.</summary>
+    public static readonly Vector3 OwnGravity = new(0f, -5f, 0f);
 
     private Rigidbody? mybody;
     private Animator? myanim;
@@ -118,8 +125,8 @@ public sealed partial class Brakan : Component
     /// <summary>Visuals of the powered-up form.</summary>
     public SceneObject[] Vyx = [];
     public SceneObject? btCenter;
-    /// <summary>Radius of the confined arena, units.</summary>
-    public float Radd;
+    /// <summary>Radius of the confined arena, units; the match director writes it before creation.</summary>
+    public float Radd = DefaultRadius;
 
     private ChiSo? stats;
     private ConstantForce? gravity;
@@ -130,7 +137,6 @@ public sealed partial class Brakan : Component
         myanim = Chil.Exists() ? Chil.GetComponent<Animator>() : null;
         stats = GetComponent<ChiSo>();
         gravity = GetComponent<ConstantForce>();
-        Radd = 40f;
         pending = new PriorityQueue<PendingCall, (double Wake, long Order)>();
         if (isAuto)
         {
@@ -158,7 +164,7 @@ public sealed partial class Brakan : Component
         if (Ov)
         {
             HetS += dt;
-            if (HetS > 30f && !hoi && !sk1 && !sk2 && !sk3)
+            if (HetS > PoweredUpTime && !hoi && !sk1 && !sk2 && !sk3)
             {
                 Ov = false;
                 HetS = 0f;
@@ -189,7 +195,7 @@ public sealed partial class Brakan : Component
             }
         }
 
-        if (fly && myanim.Exists() && myanim.IsInState("fly")) DiLuot();
+        if (fly && myanim.Exists() && myanim.IsInState(FighterAnimation.FlyState)) DiLuot();
 
         RunSkillTimer(ref sk1, s1, ref demSkil1, k1, dt);
         RunSkillTimer(ref sk2, s2, ref demSkil2, k2, dt);
@@ -232,7 +238,7 @@ public sealed partial class Brakan : Component
             StartRoutine(TimEne(0f));
         }
 
-        if (TR && stats.Exists() && stats.Mana >= 10f && hoi) EnterPoweredUp();
+        if (TR && stats.Exists() && stats.Mana >= FullKi && hoi) EnterPoweredUp();
 
         if (hoi)
         {
@@ -250,7 +256,7 @@ public sealed partial class Brakan : Component
     private static bool TargetIsDead(SceneObject target)
     {
         var anim = target.GetComponentInChildren<Animator>();
-        return anim is not null && anim.GetBool("chet");
+        return anim is not null && anim.GetBool(FighterAnimation.Chet);
     }
 
     private void EnterPoweredUp()
@@ -296,19 +302,19 @@ public sealed partial class Brakan : Component
     public void Aniim()
     {
         if (!myanim.Exists()) return;
-        myanim.SetBool("ground", ground);
-        myanim.SetBool("att", att);
-        myanim.SetBool("skil1", sk1);
-        myanim.SetBool("skil2", sk2);
-        myanim.SetBool("skil3", sk3);
-        myanim.SetBool("hurt", hurt);
-        myanim.SetBool("die", die);
-        myanim.SetBool("hoi", hoi);
-        myanim.SetBool("chet", chet);
+        myanim.SetBool(FighterAnimation.Ground, ground);
+        myanim.SetBool(FighterAnimation.Att, att);
+        myanim.SetBool(FighterAnimation.Skil1, sk1);
+        myanim.SetBool(FighterAnimation.Skil2, sk2);
+        myanim.SetBool(FighterAnimation.Skil3, sk3);
+        myanim.SetBool(FighterAnimation.Hurt, hurt);
+        myanim.SetBool(FighterAnimation.Die, die);
+        myanim.SetBool(FighterAnimation.Hoi, hoi);
+        myanim.SetBool(FighterAnimation.Chet, chet);
         var v = mybody.Exists() ? mybody.Velocity : Vector3.Zero;
-        myanim.SetFloat("speed", MathF.Abs(v.X) + MathF.Abs(v.Z));
-        myanim.SetBool("BB", BB);
-        myanim.SetBool("fly", fly);
+        myanim.SetFloat(FighterAnimation.Speed, MathF.Abs(v.X) + MathF.Abs(v.Z));
+        myanim.SetBool(FighterAnimation.BB, BB);
+        myanim.SetBool(FighterAnimation.Fly, fly);
     }
 
     /// <summary>Holds the fighter inside the circle of radius <see cref="Radd"/> around <see cref="btCenter"/>.</summary>
@@ -409,7 +415,7 @@ public sealed partial class Brakan : Component
     {
         BB = false;
         if (mybody.Exists()) mybody.Velocity = mybody.Velocity with { Y = -jumpH };
-        if (gravity.Exists()) gravity.Force = new Vector3(0f, -5f, 0f);
+        if (gravity.Exists()) gravity.Force = OwnGravity;
     }
 
     /// <summary>Turn the model to look at the target, unless an energy attack runs.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Combat;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -12,7 +13,7 @@ namespace Skybreak.Game.Fighter;
 public sealed class CamThu : Component
 {
     /// <summary>Tag of the side the camera follows.</summary>
-    public const string FollowTag = "pla";
+    public const string FollowTag = Tags.Pla;
 
     /// <summary>Offset of the look point beside the midpoint, units along x and z.</summary>
     public const float SideOffset = 3f;

@@ -19,6 +19,8 @@ public sealed class PauMenu : Component
 {
     public const string AutoLabel = "Auto";
     public const string ControlLabel = "Control";
+    public const string LinkOpenedText = "Opened in your browser.";
+    public const string LinkFailedText = "No browser could open the page. Visit ";
 
     /// <summary>Seconds after the start before the banner shows.</summary>
     public const float BannerDelay = 1f;
@@ -54,6 +56,9 @@ public sealed class PauMenu : Component
     /// <summary>Colour of the result word after a loss.</summary>
     public Color loseColor = new(0.85f, 0.35f, 0.35f);
 
+    /// <summary>The line on the pause panel that says whether a store link opened.</summary>
+    public SceneObject? linkNote;
+
     private int shownTien = -1;
 
     protected override void Create()
@@ -67,10 +72,10 @@ public sealed class PauMenu : Component
         spaw = World.FindFirst<SpawnFight>();
         qc = World.FindFirst<QCfull>();
         if (spaw.Exists() && spaw.isTeamUp) MenuUi.Show(ChuaT, true);
-        if (spaw.Exists() && !spaw.isTest)
+        var banner = spaw.Exists() ? spaw.Rules.StartBanner : ModeRules.Banner.None;
+        if (banner != ModeRules.Banner.None)
         {
-            int m = spaw.isChalen ? 1 : spaw.isStage ? 2 : 0;
-            StartRoutine(MoFight(m));
+            StartRoutine(MoFight(banner == ModeRules.Banner.Round ? 1 : banner == ModeRules.Banner.Stage ? 2 : 0));
         }
 
         StoreUrl = StoreLinks.MakerApps;
@@ -96,12 +101,12 @@ public sealed class PauMenu : Component
         }
         else if (m == 2)
         {
-            MenuUi.SetText(BannerLabel(StageMN), Number(spaw.Exists() ? spaw.stageRound : 0));
+            ShowNumber(StageMN, spaw.Exists() ? spaw.stageRound : 0);
             MenuUi.Show(StageMN, true);
         }
         else
         {
-            MenuUi.SetText(BannerLabel(RoundMN), Number(spaw.Exists() ? spaw.Round + 1 : 1));
+            ShowNumber(RoundMN, spaw.Exists() ? SaveKeys.AddSaturated(spaw.Round, 1) : 1);
             MenuUi.Show(RoundMN, true);
         }
         yield return new Wait(BannerTime);
@@ -113,6 +118,8 @@ public sealed class PauMenu : Component
     /// <summary>Pause: the game stands still behind the pause panel.</summary>
     public void DungGame()
     {
+        // Once the result shows, the fight is over: the pause panel would open behind the result panel.
+        if (DaEnd != 0) return;
         Time.TimeScale = 0f;
         MenuUi.Show(pauM, true);
     }
@@ -164,13 +171,21 @@ public sealed class PauMenu : Component
     }
 
     /// <summary>Open the studio's page in the store.</summary>
-    public void SetMore() => Services.Application.OpenLink(StoreUrl);
+    public void SetMore() => OpenLink(StoreUrl);
 
     /// <summary>Open this game's page in the store.</summary>
-    public void SetRating() => Services.Application.OpenLink(linkURL);
+    public void SetRating() => OpenLink(linkURL);
 
     /// <summary>Open the store's details page of the rated app.</summary>
-    public void OnRateButtonClick() => Services.Application.OpenLink(StoreLinks.Details(StoreLinks.RatedAppId));
+    public void OnRateButtonClick() => OpenLink(StoreLinks.Details(StoreLinks.RatedAppId));
+
+    // On a desktop nothing may be there to open a link: say so on the panel rather than do nothing.
+    private void OpenLink(string url)
+    {
+        bool opened = Services.Application.OpenLink(url);
+        MenuUi.SetText(linkNote, opened ? LinkOpenedText : LinkFailedText + url);
+        MenuUi.Show(linkNote, true);
+    }
 
     /// <summary>Shows the result and pays <paramref name="tien"/> into the stored gold; only the first call of a match counts.</summary>
     public void Thuong(int tien, string? Thang)
@@ -184,7 +199,7 @@ public sealed class PauMenu : Component
         if (wordLabel.Exists()) wordLabel.Color = Thang == SpawnFight.WinWord ? winColor : loseColor;
         MenuUi.SetText(MenuUi.Child(texts, 1), Reward(tien));
         var store = Services.Settings;
-        store.SetInt(SaveKeys.Gold, store.GetInt(SaveKeys.Gold) + tien);
+        store.SetInt(SaveKeys.Gold, SaveKeys.AddSaturated(store.GetInt(SaveKeys.Gold), tien));
         TouchControls.SetOn(TouchControls.Find(World), false);
         MenuUi.Show(TienMN, true);
         DaEnd++;
@@ -196,6 +211,18 @@ public sealed class PauMenu : Component
     private Picture? SoundPicture(bool on) => amSpi.Length > (on ? 1 : 0) ? amSpi[on ? 1 : 0] : null;
 
     private static SceneObject? BannerLabel(SceneObject? banner) => MenuUi.Child(MenuUi.Child(banner, 0), 0);
+
+    // Stored numbers have no upper limit: a long one shrinks to stay inside its box, clear of the
+    // title that overlaps the box's left part.
+    private static void ShowNumber(SceneObject? banner, int n)
+    {
+        var obj = BannerLabel(banner);
+        string text = Number(n);
+        MenuUi.SetText(obj, text);
+        var label = obj.Exists() ? obj.GetComponent<UILabel>() : null;
+        var rect = obj.Exists() ? obj.GetComponent<UIRect>() : null;
+        if (label.Exists() && rect.Exists()) label.FontSize = CardText.FitSize(text, rect.SizeDelta.X * 0.7f, label.FontSize, 1f);
+    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

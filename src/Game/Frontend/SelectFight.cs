@@ -1,7 +1,9 @@
 using Skybreak.Game.Fighter;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Frontend;
@@ -15,9 +17,6 @@ public sealed class SelectFight : Component
 {
     /// <summary>Gold price of every locked fighter.</summary>
     public const int Price = 50000;
-
-    /// <summary>The versus match mode: opponents are picked too.</summary>
-    public const int VersusMode = 1;
 
     private const int Slots = 3;
     private const int LastPlayerSlot = 2;
@@ -97,7 +96,7 @@ public sealed class SelectFight : Component
         if (chonE.Length < Slots) Array.Resize(ref chonE, Slots);
 
         modee = Services.Settings.GetInt(SaveKeys.FightMode);
-        if (modee == VersusMode)
+        if (FightModes.Of(modee).PicksOpponents)
         {
             isVS = true;
         }
@@ -204,8 +203,12 @@ public sealed class SelectFight : Component
             MenuUi.Show(KoDuMN, true);
             return;
         }
-        wallet.TruGold(Price);
-        Services.Settings.SetInt(SaveKeys.MuaPla(chonmm), 1);
+        // The payment and the unlock reach the store together or not at all.
+        using (SettingsBatch.Begin(Services.Settings))
+        {
+            wallet.TruGold(Price);
+            Services.Settings.SetInt(SaveKeys.MuaPla(chonmm), 1);
+        }
         if ((uint)chonmm < (uint)PlaMua.Length) PlaMua[chonmm] = 1;
         World.LoadScene(tenS);
     }
@@ -214,6 +217,7 @@ public sealed class SelectFight : Component
     public void LuuSelectFight()
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         for (int i = 0; i < Slots; i++)
         {
             store.SetInt(SaveKeys.ChonP(i), chonPla[i]);

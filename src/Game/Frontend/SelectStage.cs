@@ -1,6 +1,8 @@
 using System.Globalization;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 
 namespace Skybreak.Game.Frontend;
 
@@ -10,9 +12,6 @@ namespace Skybreak.Game.Frontend;
 /// </summary>
 public sealed class SelectStage : Component
 {
-    /// <summary>The stage match mode.</summary>
-    public const int StageMode = 6;
-
     /// <summary>Highest unlocked stage, loaded at creation.</summary>
     public int stageR;
 
@@ -56,7 +55,8 @@ public sealed class SelectStage : Component
     public void ChonStage(int chon)
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.StageChon, chon);
-        store.SetInt(SaveKeys.FightMode, StageMode);
+        store.SetInt(SaveKeys.FightMode, FightModes.Stage);
     }
 }

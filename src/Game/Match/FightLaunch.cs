@@ -21,7 +21,7 @@ public sealed class FightLaunch
     public const string RoundFlag = "--round";
 
     /// <summary>Match mode stored under "FightMode".</summary>
-    public int Mode { get; private set; } = 1;
+    public int Mode { get; private set; } = FightModes.Versus;
 
     /// <summary>Player-side roster indices by slot, -1 = empty.</summary>
     public int[] Pick { get; } = [0, -1, -1];
@@ -71,7 +71,8 @@ public sealed class FightLaunch
             switch (flag)
             {
                 case ModeFlag:
-                    if (!TryInt(value, out int mode)) return Fail(out error, $"{flag}: '{value}' is not a whole number");
+                    if (!TryInt(value, out int mode) || (uint)mode >= (uint)FightModes.All.Length)
+                        return Fail(out error, $"{flag}: '{value}' is not a match mode (0 to {FightModes.All.Length - 1})");
                     result.Mode = mode;
                     break;
                 case StageFlag:
@@ -95,6 +96,7 @@ public sealed class FightLaunch
     /// <summary>Stores the hand-over keys of this fight and returns the scene to load.</summary>
     public string Write(ISettingsStore store)
     {
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.FightMode, Mode);
         for (int slot = 0; slot < 3; slot++)
         {
@@ -102,21 +104,26 @@ public sealed class FightLaunch
             store.SetInt(SaveKeys.ChonE(slot), Vs[slot] + 1);
         }
         if (Stage is int stage) store.SetInt(SaveKeys.StageChon, stage);
-        else if (Mode == 6 && !store.HasKey(SaveKeys.StageChon)) store.SetInt(SaveKeys.StageChon, 1);
+        else if (Mode == FightModes.Stage && !store.HasKey(SaveKeys.StageChon)) store.SetInt(SaveKeys.StageChon, 1);
         if (Round is int round) store.SetInt(SaveKeys.RoundFight, round);
         return SceneFor(Mode);
     }
 
     /// <summary>The fight scene a mode plays in: versus has its own, every other mode the challenge scene.</summary>
-    public static string SceneFor(int mode) => mode == 1 ? FightScene.VersusName : FightScene.ChallengeName;
+    public static string SceneFor(int mode) => FightModes.Of(mode).Scene;
 
-    /// <summary>A roster index from an index or a roster name (case and spaces ignored); -1 for "-" or an unknown name.</summary>
+    /// <summary>
+    /// A roster index from an index, a roster name, a first name or a unique prefix of a name (case and
+    /// spaces ignored); -1 for "-" or an unknown name, -2 for an index outside the roster, -3 for a
+    /// prefix that fits several fighters.
+    /// </summary>
     public static int Fighter(string token)
     {
         token = token.Trim();
         if (token.Length == 0 || token == "-") return -1;
         if (TryInt(token, out int index)) return index >= 0 && index < RosterTable.Count ? index : -2;
-        return RosterTable.IndexOf(token);
+        int found = RosterTable.Find(token);
+        return found == RosterTable.Ambiguous ? -3 : found;
     }
 
     private static bool TryFighters(string value, int[] slots, out string? error)
@@ -128,6 +135,7 @@ public sealed class FightLaunch
         for (int i = 0; i < parts.Length; i++)
         {
             int index = Fighter(parts[i]);
+            if (index == -3) return Fail(out error, $"'{parts[i].Trim()}' fits more than one roster fighter; give more of the name");
             if (index < -1 || (index == -1 && parts[i].Trim() is { Length: > 0 } t && t != "-"))
             {
                 return Fail(out error, $"'{parts[i].Trim()}' is not a roster fighter (0 to {RosterTable.Count - 1} or a name)");

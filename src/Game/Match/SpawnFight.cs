@@ -22,7 +22,7 @@ public sealed class SpawnFight : Component
     public const int Slots = 3;
 
     /// <summary>Radius of the confined arena circle of challenge, battle and stage fighters, units.</summary>
-    public const float ArenaRadius = 40f;
+    public float arenaRadius = Brakan.DefaultRadius;
 
     /// <summary>Seconds from the start until the touch controls appear and the sides are tagged.</summary>
     public const float ControlsDelay = 2f;
@@ -37,6 +37,8 @@ public sealed class SpawnFight : Component
     public const string LoseWord = "Lose";
 
     public AllFighter? alFi;
+    /// <summary>The rules of the stored mode, read at creation; the mode flags below follow from it.</summary>
+    public ModeRules Rules = FightModes.Of(FightModes.Versus);
     public bool isTest;
     public bool isVS;
     public bool isChalen;
@@ -72,8 +74,8 @@ public sealed class SpawnFight : Component
     public int[] chonEne = new int[Slots];
     public SceneObject?[] Plae = new SceneObject?[Slots];
     public SceneObject?[] EneE = new SceneObject?[Slots];
-    public string plaa = "pla";
-    public string enee = "ene";
+    public string plaa = Tags.Pla;
+    public string enee = Tags.Ene;
     /// <summary>Layer of the player side's attacks and effects.</summary>
     public int plamas;
     /// <summary>Layer of the opposing side's attacks and effects.</summary>
@@ -91,33 +93,14 @@ public sealed class SpawnFight : Component
         cam = World.FindFirst<CamThu>();
         var store = Services.Settings;
         Round = store.GetInt(SaveKeys.RoundFight);
-        switch (store.GetInt(SaveKeys.FightMode))
-        {
-            case 0:
-                isTest = true;
-                break;
-            case 3:
-                isChalen = true;
-                ShowStadium();
-                isVS = true;
-                break;
-            case 4:
-                isTeamUp = true;
-                isVS = true;
-                break;
-            case 5:
-                isBattle = true;
-                ShowStadium();
-                break;
-            case 6:
-                isVS = true;
-                isStage = true;
-                ShowStadium();
-                break;
-            default:
-                isVS = true;
-                break;
-        }
+        Rules = FightModes.Of(store.GetInt(SaveKeys.FightMode));
+        isTest = Rules.Training;
+        isVS = Rules.Sides;
+        isChalen = Rules.Foes == ModeRules.Extra.ChallengeBosses;
+        isTeamUp = Rules.Foes == ModeRules.Extra.Waves;
+        isBattle = Rules.Foes == ModeRules.Extra.BattleBosses;
+        isStage = Rules.Foes == ModeRules.Extra.StageBosses;
+        if (Rules.Stadium) ShowStadium();
         if (isTest) KDTest();
         else KD();
     }
@@ -172,23 +155,23 @@ public sealed class SpawnFight : Component
             {
                 own.isAuto = false;
                 own.isBoss = false;
-                if (isBattle || isChalen || isStage) Confine(own);
+                if (Rules.Stadium) Confine(own);
             }
         }
 
-        if (!isBattle && !isStage)
+        if (Rules.TeamMates)
         {
             for (int slot = 1; slot < Slots; slot++)
             {
                 if (chonPla[slot] < 0) continue;
                 Plae[slot] = SpawnRoster(chonPla[slot], Marker(chonP, slot));
-                if (isChalen) Confine(Controller(Plae[slot]));
+                if (Rules.Stadium) Confine(Controller(Plae[slot]));
             }
         }
 
         // Challenge fights only its bosses and a stage its own pair, so picks left over from an earlier
         // versus would only stand in the way there; the stage falls back to them itself when it has no pair.
-        if (!isChalen && !isStage)
+        if (Rules.PickedOpponents)
         {
             for (int slot = 0; slot < Slots; slot++)
             {
@@ -198,7 +181,7 @@ public sealed class SpawnFight : Component
 
         if (isChalen)
         {
-            float health = Math.Clamp(2 * Round + 30, 30, 50);
+            float health = Math.Clamp(2f * Round + 30f, 30f, 50f);
             for (int slot = 0; slot < Slots; slot++)
             {
                 var marker = Marker(chonE, slot);
@@ -239,7 +222,7 @@ public sealed class SpawnFight : Component
             chonEne[1] = second;
             chonEne[2] = -1;
         }
-        float health = Math.Clamp(2 * stageRound + 40, 40, 60);
+        float health = Math.Clamp(2f * stageRound + 40f, 40f, 60f);
         for (int slot = 0; slot < Slots; slot++)
         {
             if (chonEne[slot] < 0) continue;
@@ -298,43 +281,29 @@ public sealed class SpawnFight : Component
         {
             log.Info("thua");
             isEnd = true;
-            if (isChalen) ShowKQ(0, 1000);
-            else if (isTeamUp) ShowKQ(0, addTien);
-            else ShowKQ(0, 0);
+            ShowKQ(0, Rules.LosePaysBounty ? addTien : Rules.LoseGold);
             return;
         }
         if (!AllOut(EneE)) return;
-        if (isChalen)
-        {
-            log.Info("thang");
-            Round++;
-            Services.Settings.SetInt(SaveKeys.RoundFight, Round);
-            isEnd = true;
-            StartRoutine(ChoEnd());
-            ShowKQ(1, 5000);
-            return;
-        }
         // Team-up is never won: its enemies are not tracked and keep coming.
         if (isTeamUp) return;
         log.Info("thang");
+        int gold = Rules.WinGold;
+        if (isChalen)
+        {
+            Round = SaveKeys.AddSaturated(Round, 1);
+            Services.Settings.SetInt(SaveKeys.RoundFight, Round);
+        }
         isEnd = true;
         StartRoutine(ChoEnd());
         if (isStage)
         {
             var store = Services.Settings;
             int unlocked = store.GetInt(SaveKeys.Stage);
-            if (unlocked == stageRound)
-            {
-                store.SetInt(SaveKeys.Stage, unlocked + 1);
-                ShowKQ(1, 5000);
-            }
-            else
-            {
-                ShowKQ(1, 2000);
-            }
-            return;
+            if (unlocked == stageRound) store.SetInt(SaveKeys.Stage, SaveKeys.AddSaturated(unlocked, 1));
+            else gold = Rules.ReplayWinGold;
         }
-        ShowKQ(1, 0);
+        ShowKQ(1, gold);
     }
 
     private void CheckBattle()
@@ -348,19 +317,19 @@ public sealed class SpawnFight : Component
             if (Plae[0].Exists() && standing[0] == Plae[0])
             {
                 Services.Log.Info("thang");
-                ShowKQ(1, 3000);
+                ShowKQ(1, Rules.WinGold);
             }
             else
             {
                 Services.Log.Info("thua");
-                ShowKQ(0, 1000);
+                ShowKQ(0, Rules.LoseGold);
             }
         }
         else if (n == 0)
         {
             Services.Log.Info("Thua");
             isEnd = true;
-            ShowKQ(0, 1000);
+            ShowKQ(0, Rules.LoseGold);
         }
     }
 
@@ -416,7 +385,7 @@ public sealed class SpawnFight : Component
         if (fighter is null) return;
         fighter.battle = 1;
         fighter.btCenter = batle;
-        fighter.Radd = ArenaRadius;
+        fighter.Radd = arenaRadius;
     }
 
     private static void SetMaxHealth(SceneObject? fighter, float health)

@@ -1,7 +1,8 @@
 using Skybreak.Game.Combat;
-using Skybreak.Game.Content;
 using Skybreak.Game.Content.Fighters;
+using Skybreak.Game.Content;
 using Skybreak.Game.Fighter;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Match;
@@ -23,8 +24,8 @@ public sealed class TeamUpRush : Component
     public int maxE = 3;
     /// <summary>Seconds between arrivals (the first comes one period after the start).</summary>
     public float period = 2f;
-    public string side = "ene";
-    public string foes = "pla";
+    public string side = Tags.Ene;
+    public string foes = Tags.Pla;
 
     private SpawnFight? spaw;
     // PERF: fixed lists reused by every tick and frame.
@@ -44,7 +45,7 @@ public sealed class TeamUpRush : Component
         {
             var stats = tracked[i];
             if (stats.Exists() && !stats.chet) continue;
-            if (stats.Exists() && spaw.Exists()) spaw.addTien += worth[i];
+            if (stats.Exists() && spaw.Exists()) spaw.addTien = SaveKeys.AddSaturated(spaw.addTien, worth[i]);
             tracked.RemoveAt(i);
             worth.RemoveAt(i);
         }

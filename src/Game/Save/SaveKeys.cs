@@ -40,6 +40,15 @@ public static class SaveKeys
     public const string Ultimate = "ultimate";
     public const string Ultimate2 = "ultimate2";
 
+    // Our own options: the prefix keeps them clear of every key above. Erase-all resets them too.
+    public const string OptMusicVolume = "opt_music_volume";
+    public const string OptEffectsVolume = "opt_effects_volume";
+    public const string OptTouchControls = "opt_touch_controls";
+    public const string OptDifficulty = "opt_difficulty";
+    public const string OptFullScreen = "opt_full_screen";
+    public const string OptWindowSize = "opt_window_size";
+    public const string OptShowFrameRate = "opt_show_frame_rate";
+
     public const string MuaPlaPrefix = "MuaPla";
     public const string MuaGiapPrefix = "MuaGiap";
 
@@ -120,6 +129,12 @@ public static class SaveKeys
     /// <summary>Whether armour piece n is owned; reads only (a missing key counts as its first-run value).</summary>
     public static bool ArmourOwned(ISettingsStore store, int n) =>
         IsFreeArmour(n) || store.GetInt(MuaGiap(n)) != 0;
+
+    /// <summary>
+    /// <paramref name="value"/> + <paramref name="add"/> held to the integer range: stored numbers (gold,
+    /// rounds, stages, bounties) saturate instead of wrapping, so a rich player never falls into debt.
+    /// </summary>
+    public static int AddSaturated(int value, long add) => (int)Math.Clamp(value + add, int.MinValue, int.MaxValue);
 
     /// <summary>Erases every key: the next screens start as on a fresh install.</summary>
     public static void EraseAll(ISettingsStore store) => store.DeleteAll();

@@ -6,8 +6,11 @@ namespace Skybreak.Platform.Rendering;
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    // PERF: a copy shares its source's property tables until either of them writes (copy on write),
+    // so spawning an effect does not copy two dictionaries per renderer.
+    private Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private bool sharedTables;
 
     public Material(string name, Color color, BlendMode blend = BlendMode.Opaque)
     {
@@ -26,23 +29,50 @@ public sealed class Material
     public Color Color
     {
         get => GetColor("_Color");
-        set => colors["_Color"] = value;
+        set => SetColor("_Color", value);
     }
 
     public Color Emission { get; set; } = Color.Black;
 
     public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.White;
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        if (sharedTables && colors.TryGetValue(name, out var held) && held.Equals(value)) return;
+        OwnTables();
+        colors[name] = value;
+    }
     public bool HasColor(string name) => colors.ContainsKey(name);
     public float GetFloat(string name) => floats.TryGetValue(name, out var f) ? f : 0f;
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        if (sharedTables && floats.TryGetValue(name, out var held) && held.Equals(value)) return;
+        OwnTables();
+        floats[name] = value;
+    }
     public bool HasFloat(string name) => floats.ContainsKey(name);
 
     public Material Clone()
     {
-        var copy = new Material(Name, Color, Blend) { Outline = Outline, Emission = Emission };
-        foreach (var (k, v) in colors) copy.colors[k] = v;
-        foreach (var (k, v) in floats) copy.floats[k] = v;
-        return copy;
+        sharedTables = true;
+        return new Material(this);
+    }
+
+    private Material(Material source)
+    {
+        Name = source.Name;
+        Blend = source.Blend;
+        Outline = source.Outline;
+        Emission = source.Emission;
+        colors = source.colors;
+        floats = source.floats;
+        sharedTables = true;
+    }
+
+    private void OwnTables()
+    {
+        if (!sharedTables) return;
+        colors = new Dictionary<string, Color>(colors, StringComparer.Ordinal);
+        floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        sharedTables = false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Skybreak.Platform.Scenes;
 
@@ -47,7 +48,10 @@ public sealed class ParticleSystem : Component
 
     public Material? Material;
 
+    // PERF: particle buffers come from a shared pool and go back when the effect is removed, so a
+    // short-lived spark or burst allocates nothing once the pool has warmed up.
     private Particle[] particles = [];
+    private int capacity;
     private int count;
     private float emitDebt;
 
@@ -72,7 +76,7 @@ public sealed class ParticleSystem : Component
     public void Emit(int n)
     {
         EnsureCapacity();
-        for (int i = 0; i < n && count < particles.Length; i++) Spawn();
+        for (int i = 0; i < n && count < capacity; i++) Spawn();
     }
 
     protected internal override void Create()
@@ -82,9 +86,12 @@ public sealed class ParticleSystem : Component
 
     protected internal override void Frame() => Simulate(Time.Delta);
 
+    protected internal override void Removed() => ReturnBuffer();
+
     protected internal override void Cloned(CloneMap map)
     {
         particles = [];
+        capacity = 0;
         count = 0;
         emitDebt = 0f;
         IsPlaying = false;
@@ -118,15 +125,33 @@ public sealed class ParticleSystem : Component
         while (emitDebt >= 1f)
         {
             emitDebt -= 1f;
-            if (count < particles.Length) Spawn();
+            if (count < capacity) Spawn();
         }
     }
 
     private void EnsureCapacity()
     {
         int max = Math.Max(1, MaxParticles);
-        if (particles.Length != max) Array.Resize(ref particles, max);
+        if (capacity == max) return;
+        if (particles.Length < max)
+        {
+            var larger = ArrayPool<Particle>.Shared.Rent(max);
+            int kept = Math.Min(count, max);
+            Array.Copy(particles, larger, kept);
+            ReturnBuffer();
+            particles = larger;
+            count = kept;
+        }
+        capacity = max;
         if (count > max) count = max;
+    }
+
+    private void ReturnBuffer()
+    {
+        if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
+        particles = [];
+        capacity = 0;
+        count = 0;
     }
 
     private void Spawn()

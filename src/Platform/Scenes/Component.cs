@@ -24,6 +24,9 @@ public abstract class Component
 
     internal bool Destroyed { get; set; }
 
+    /// <summary>Passed over by a creation pass because it was not live; taken up when it becomes live.</summary>
+    internal bool WaitingToCreate { get; set; }
+
     /// <summary>A disabled component gets no hooks; its routines go on.</summary>
     public bool Enabled
     {
@@ -34,7 +37,7 @@ public abstract class Component
             enabled = value;
             // A component set up before it is attached has no object yet.
             SceneObject? owner = Object;
-            owner?.World?.OnEnabledChanged();
+            if (value) owner?.World?.OnEnabled(this);
             if (!Created || Destroyed || !Object.ActiveInHierarchy) return;
             if (value) Object.World?.CallHook(this, static c => c.Activated());
             else Object.World?.CallHook(this, static c => c.Deactivated());

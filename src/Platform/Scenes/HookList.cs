@@ -3,12 +3,12 @@ namespace Skybreak.Platform.Scenes;
 /// <summary>
 /// The components of one phase, kept sorted by order number, then creation order. Additions happen
 /// only between frames and removals are compacted at the end of a frame, so a frame that is under
-/// way never sees its order change.
+/// way never sees its order change. Callers skip removed entries as not live.
 /// </summary>
 internal sealed class HookList
 {
     private readonly List<Component> items = new();
-    private bool hasRemovals;
+    private int removed;
 
     public int Count => items.Count;
     public Component this[int index] => items[index];
@@ -22,16 +22,21 @@ internal sealed class HookList
         items.Insert(index, component);
     }
 
-    public void MarkRemoved() => hasRemovals = true;
+    public void NoteRemoved() => removed++;
 
+    /// <summary>Drops removed entries once they are a quarter of the list: the cost follows the removals.</summary>
     public void Compact()
     {
-        if (!hasRemovals) return;
+        if (removed * 4 <= items.Count) return;
         items.RemoveAll(static c => c.Destroyed);
-        hasRemovals = false;
+        removed = 0;
     }
 
-    public void Clear() => items.Clear();
+    public void Clear()
+    {
+        items.Clear();
+        removed = 0;
+    }
 
     private static int Compare(Component a, int order, long sequence)
     {

@@ -2,19 +2,21 @@ namespace Skybreak.Platform.Scenes;
 
 /// <summary>
 /// Objects by tag, each list in creation order, so tag searches touch only the objects that carry
-/// the tag. Destroyed objects are swept out once per frame, not searched for one by one.
+/// the tag. Destroyed objects stay in their list, skipped as inactive, until they are half of it.
 /// </summary>
 internal sealed class TagIndex
 {
-    private readonly Dictionary<string, List<SceneObject>> lists = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TagList> lists = new(StringComparer.Ordinal);
+    private readonly List<TagList> withDead = new();
 
     public void Add(SceneObject obj)
     {
-        if (!lists.TryGetValue(obj.Tag, out var list))
+        if (!lists.TryGetValue(obj.Tag, out var tagList))
         {
-            list = new List<SceneObject>();
-            lists[obj.Tag] = list;
+            tagList = new TagList();
+            lists[obj.Tag] = tagList;
         }
+        var list = tagList.Items;
         int index = list.Count;
         while (index > 0 && list[index - 1].Sequence > obj.Sequence) index--;
         list.Insert(index, obj);
@@ -24,10 +26,10 @@ internal sealed class TagIndex
     {
         // PERF: a fresh copy takes its template's tag right after it was added last to the untagged list,
         // so the search runs from the end.
-        if (lists.TryGetValue(oldTag, out var list))
+        if (lists.TryGetValue(oldTag, out var tagList))
         {
-            int at = list.LastIndexOf(obj);
-            if (at >= 0) list.RemoveAt(at);
+            int at = tagList.Items.LastIndexOf(obj);
+            if (at >= 0) tagList.Items.RemoveAt(at);
         }
         Add(obj);
     }
@@ -35,7 +37,8 @@ internal sealed class TagIndex
     public void FindAll(string tag, List<SceneObject> results)
     {
         results.Clear();
-        if (!lists.TryGetValue(tag, out var list)) return;
+        if (!lists.TryGetValue(tag, out var tagList)) return;
+        var list = tagList.Items;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].ActiveInHierarchy) results.Add(list[i]);
@@ -44,7 +47,8 @@ internal sealed class TagIndex
 
     public SceneObject? FindFirst(string tag)
     {
-        if (!lists.TryGetValue(tag, out var list)) return null;
+        if (!lists.TryGetValue(tag, out var tagList)) return null;
+        var list = tagList.Items;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].ActiveInHierarchy) return list[i];
@@ -52,10 +56,39 @@ internal sealed class TagIndex
         return null;
     }
 
-    public void SweepDestroyed()
+    /// <summary>Counts a destroyed object against its tag's list.</summary>
+    public void NoteDestroyed(SceneObject obj)
     {
-        foreach (var list in lists.Values) list.RemoveAll(static o => o.IsDestroyed);
+        if (!lists.TryGetValue(obj.Tag, out var tagList)) return;
+        if (tagList.Dead++ == 0) withDead.Add(tagList);
     }
 
-    public void Clear() => lists.Clear();
+    /// <summary>Compacts the lists whose destroyed objects have grown to half of them.</summary>
+    public void SweepDestroyed()
+    {
+        int kept = 0;
+        for (int i = 0; i < withDead.Count; i++)
+        {
+            var tagList = withDead[i];
+            if (tagList.Dead * 2 > tagList.Items.Count)
+            {
+                tagList.Items.RemoveAll(static o => o.IsDestroyed);
+                tagList.Dead = 0;
+            }
+            else withDead[kept++] = tagList;
+        }
+        withDead.RemoveRange(kept, withDead.Count - kept);
+    }
+
+    public void Clear()
+    {
+        lists.Clear();
+        withDead.Clear();
+    }
+
+    private sealed class TagList
+    {
+        public readonly List<SceneObject> Items = new();
+        public int Dead;
+    }
 }

@@ -26,11 +26,6 @@ public sealed class World
     private readonly HookList stepHooks = new();
     private readonly HookList afterFrameHooks = new();
     private List<Component> pendingCreate = new();
-    // Components that wait only for their object or themselves to become live are not looked at again
-    // until something is registered, activated or enabled.
-    private readonly List<Component> waiting = new();
-    private long livenessVersion;
-    private long creationPassVersion = -1;
     private List<Component> creating = new();
     private readonly List<SceneObject> destroyNow = new();
     private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(WakeOrder.Instance);
@@ -38,7 +33,9 @@ public sealed class World
     private long sequence;
     private double stepDebt;
     private string? requestedScene;
-    private bool objectsRemoved;
+    // PERF: destroyed objects stay in the list as tombstones (searches skip them as inactive) until
+    // they are a quarter of it, so a frame with one destruction does not sweep every object.
+    private int deadObjects;
 
     public World(GameServices services, SceneRegistry? scenes = null)
     {
@@ -66,7 +63,20 @@ public sealed class World
     public int SceneLoadCount { get; private set; }
 
     /// <summary>Every live object in creation order (destroyed ones leave at the end of their frame).</summary>
-    public IReadOnlyList<SceneObject> Objects => objects;
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            if (deadObjects > 0) CompactObjects();
+            return objects;
+        }
+    }
+
+    private void CompactObjects()
+    {
+        objects.RemoveAll(static o => o.IsDestroyed);
+        deadObjects = 0;
+    }
 
     /// <summary>Hook and routine failures so far, one line each; the frame goes on after each.</summary>
     public IReadOnlyList<string> Errors => errors;
@@ -114,7 +124,6 @@ public sealed class World
     {
         component.Sequence = ++sequence;
         pendingCreate.Add(component);
-        livenessVersion++;
     }
 
     /// <summary>Destroys the object and its children at the end of this frame, or after a delay in game seconds.</summary>
@@ -181,8 +190,18 @@ public sealed class World
         return null;
     }
 
-    /// <summary>A component was enabled or disabled: one waiting for its creation step may now be live.</summary>
-    internal void OnEnabledChanged() => livenessVersion++;
+    /// <summary>A component was enabled: if it waits for its creation step it may now be live.</summary>
+    internal void OnEnabled(Component c)
+    {
+        if (c.WaitingToCreate && c.Object.ActiveInHierarchy) TakeUp(c);
+    }
+
+    // A waiting component goes back in line for the creation step of the next frame.
+    private void TakeUp(Component c)
+    {
+        c.WaitingToCreate = false;
+        pendingCreate.Add(c);
+    }
 
     internal void OnTagChanged(SceneObject obj, string oldTag)
     {
@@ -191,11 +210,11 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
-        livenessVersion++;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (active && c.WaitingToCreate && c.Enabled && !c.Destroyed) TakeUp(c);
             if (!c.Created || !c.Enabled || c.Destroyed) continue;
             if (active) CallHook(c, static x => x.Activated());
             else CallHook(c, static x => x.Deactivated());
@@ -245,12 +264,12 @@ public sealed class World
             obj.IsDestroyed = true;
         }
         objects.Clear();
+        deadObjects = 0;
         tags.Clear();
         frameHooks.Clear();
         stepHooks.Clear();
         afterFrameHooks.Clear();
         pendingCreate.Clear();
-        waiting.Clear();
         destroyNow.Clear();
         destroyLater.Clear();
         pendingComponentRemovals.Clear();
@@ -284,21 +303,9 @@ public sealed class World
 
     private void RunCreationSteps()
     {
-        // PERF: hidden scenery, closed panels and idle hit boxes wait in their own list and are only
-        // looked at again when something was activated, enabled or registered; only newcomers are sorted.
-        if (creationPassVersion != livenessVersion && waiting.Count > 0)
-        {
-            int kept = 0;
-            for (int i = 0; i < waiting.Count; i++)
-            {
-                var c = waiting[i];
-                if (c.Destroyed || c.Object.IsDestroyed) continue;
-                if (c.Enabled && c.Object.ActiveInHierarchy) pendingCreate.Add(c);
-                else waiting[kept++] = c;
-            }
-            waiting.RemoveRange(kept, waiting.Count - kept);
-        }
-        creationPassVersion = livenessVersion;
+        // PERF: hidden scenery, closed panels and idle hit boxes are only flagged as waiting; the
+        // activation or enabling of their own object or component puts them back in line, so the cost
+        // follows what changed, not how much waits.
         if (pendingCreate.Count == 0) return;
         // Components registered by creation steps wait for the next frame.
         (creating, pendingCreate) = (pendingCreate, creating);
@@ -313,7 +320,7 @@ public sealed class World
             if (c.Destroyed || c.Object.IsDestroyed) continue;
             if (!c.Enabled || !c.Object.ActiveInHierarchy)
             {
-                waiting.Add(c);
+                c.WaitingToCreate = true;
                 continue;
             }
             c.Created = true;
@@ -324,8 +331,7 @@ public sealed class World
             if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.Add(c);
             if (c.IsLive) CallHook(c, static x => x.Activated());
         }
-        // A waiting component shown by a creation step of this pass is taken up next frame: the
-        // showing moved the version on.
+        // A waiting component shown by a creation step of this pass is taken up next frame.
         creating.Clear();
     }
 
@@ -402,15 +408,11 @@ public sealed class World
             DestroyTree(obj);
         }
         destroyNow.Clear();
-        if (objectsRemoved)
-        {
-            objects.RemoveAll(static o => o.IsDestroyed);
-            tags.SweepDestroyed();
-            objectsRemoved = false;
-            frameHooks.Compact();
-            stepHooks.Compact();
-            afterFrameHooks.Compact();
-        }
+        if (deadObjects * 4 > objects.Count) CompactObjects();
+        tags.SweepDestroyed();
+        frameHooks.Compact();
+        stepHooks.Compact();
+        afterFrameHooks.Compact();
     }
 
     private void DestroyTree(SceneObject obj)
@@ -424,12 +426,11 @@ public sealed class World
             if (wasActive && c.Created && c.Enabled) CallHook(c, static x => x.Deactivated());
             if (c.Created) CallHook(c, static x => x.Removed());
             c.Destroyed = true;
+            NoteHookRemoved(c);
         }
         obj.IsDestroyed = true;
-        // PERF: the tag lists drop destroyed objects in one sweep at the end of the destructions;
-        // searches skip them until then, as they are no longer active.
-        objectsRemoved = true;
-        MarkHookListsDirty();
+        deadObjects++;
+        tags.NoteDestroyed(obj);
         var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++) DestroyTree(children[i]);
     }
@@ -441,15 +442,17 @@ public sealed class World
         if (c.Created) CallHook(c, static x => x.Removed());
         c.Destroyed = true;
         c.Object.RemoveComponentEntry(c);
-        objectsRemoved = true;
-        MarkHookListsDirty();
+        NoteHookRemoved(c);
     }
 
-    private void MarkHookListsDirty()
+    // Only created components sit in the hook lists.
+    private void NoteHookRemoved(Component c)
     {
-        frameHooks.MarkRemoved();
-        stepHooks.MarkRemoved();
-        afterFrameHooks.MarkRemoved();
+        if (!c.Created) return;
+        var kinds = HookTable.For(c.GetType()).Kinds;
+        if ((kinds & HookKinds.Frame) != 0) frameHooks.NoteRemoved();
+        if ((kinds & HookKinds.Step) != 0) stepHooks.NoteRemoved();
+        if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.NoteRemoved();
     }
 
     // ---- Errors ----

@@ -1,6 +1,9 @@
 namespace Skybreak.Platform.Services;
 
-/// <summary>Writes the debug log to standard error and to a log file in the data folder.</summary>
+/// <summary>
+/// Writes the debug log to a log file in the data folder. Warnings and errors also go to standard
+/// error; plain debug lines stay in the file (on standard error only when there is no file).
+/// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     private readonly StreamWriter? file;
@@ -21,14 +24,14 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    public void Info(string message) => Write("INFO", message);
-    public void Warn(string message) => Write("WARN", message);
-    public void Error(string message) => Write("ERROR", message);
+    public void Info(string message) => Write("INFO", message, echo: file is null);
+    public void Warn(string message) => Write("WARN", message, echo: true);
+    public void Error(string message) => Write("ERROR", message, echo: true);
 
-    private void Write(string level, string message)
+    private void Write(string level, string message, bool echo)
     {
         string line = $"{level} {message}";
-        console.WriteLine(line);
+        if (echo) console.WriteLine(line);
         try
         {
             file?.WriteLine(line);

@@ -22,9 +22,14 @@ public sealed class HeadlessApplication : IApplication
         FullScreen = fullScreen;
     }
 
-    public void OpenLink(string url)
+    /// <summary>When false, links are refused as on a machine without a browser.</summary>
+    public bool CanOpenLinks { get; set; } = true;
+
+    public bool OpenLink(string url)
     {
-        if (LinkPolicy.IsAllowed(url)) openedLinks.Add(url);
+        if (!CanOpenLinks || !LinkPolicy.IsAllowed(url)) return false;
+        openedLinks.Add(url);
+        return true;
     }
 
     public void Quit() => QuitRequested = true;

@@ -17,8 +17,8 @@ public interface IApplication
 
     void SetResolution(int width, int height, bool fullScreen);
 
-    /// <summary>Opens an https link in the player's browser; any other scheme is refused.</summary>
-    void OpenLink(string url);
+    /// <summary>Opens an https link in the player's browser; any other scheme is refused. False when nothing could open it.</summary>
+    bool OpenLink(string url);
 
     void Quit();
 }

@@ -58,6 +58,28 @@ public sealed class InputBindings
         return any;
     }
 
+    /// <summary>True while any key, pad button or stick of the table is pressed or held this frame.</summary>
+    public bool AnyInUse(IInput input)
+    {
+        for (int i = 0; i < buttonOrder.Count; i++)
+        {
+            var b = buttonOrder[i];
+            foreach (var k in b.Keys)
+            {
+                if (input.IsHeld(k) || input.WentDown(k)) return true;
+            }
+            foreach (var p in b.Buttons)
+            {
+                if (input.IsHeld(p) || input.WentDown(p)) return true;
+            }
+        }
+        for (int i = 0; i < axisOrder.Count; i++)
+        {
+            if (Direction(axisOrder[i].Operation, input) != Vector2.Zero) return true;
+        }
+        return false;
+    }
+
     public bool WentUp(string operation, IInput input)
     {
         if (!buttons.TryGetValue(operation, out var b)) return false;

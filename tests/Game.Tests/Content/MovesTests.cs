@@ -27,8 +27,8 @@ public class MovesTests
     {
         Kind.String => MeleeStrings.Script(i),
         Kind.Throw => EnergyThrow.Script,
-        Kind.Special => SpecialMoves.Scripts[i],
-        _ => UltimateMoves.Scripts[i],
+        Kind.Special => SpecialMoves.All[i].Script,
+        _ => UltimateMoves.All[i].Script,
     };
 
     private static void Start(MovesFixture f, Kind kind, int i, bool on = true)
@@ -124,8 +124,8 @@ public class MovesTests
                 }
             }
         }
-        UnderHolders(SpecialMoves.Scripts, brakan.ski2k1!, brakan.ski2k2!);
-        UnderHolders(UltimateMoves.Scripts, brakan.ski3k1!, brakan.ski3k2!);
+        UnderHolders(SpecialMoves.All.Select(m => m.Script), brakan.ski2k1!, brakan.ski2k2!);
+        UnderHolders(UltimateMoves.All.Select(m => m.Script), brakan.ski3k1!, brakan.ski3k2!);
 
         // Every volume of a special or an ultimate, however deep under its holder, strikes from the attack layer.
         foreach (var holder in holders)
@@ -143,16 +143,16 @@ public class MovesTests
         Assert.Equal(MoveTable.Skill1Time, brakan.k1);
         Assert.Equal(EnergyThrow.Script.Length, brakan.k1);
         Assert.Equal(MoveTable.SpecialTime, brakan.k2);
-        Assert.All(SpecialMoves.Scripts, s => Assert.Equal(brakan.k2, s.Length));
-        for (int v = 0; v < MoveTable.UltimateCount; v++) Assert.Equal(MoveTable.UltimateT[v], UltimateMoves.Scripts[v].Length);
+        Assert.All(SpecialMoves.All, m => Assert.Equal(brakan.k2, m.Time));
+        for (int v = 0; v < MoveTable.UltimateCount; v++) Assert.Equal(MoveTable.UltimateT[v], UltimateMoves.All[v].Time);
         Assert.Equal(MoveTable.UltimateT[0], brakan.k3);
         Assert.Equal(MoveTable.SpecialKinematic[0], brakan.s2);
 
         Assert.True(MoveTable.ComboCount >= 4 && MoveTable.SpecialCount >= 4 && MoveTable.UltimateCount >= 4);
         Assert.Equal(MoveTable.SpecialCount, MoveTable.SpecialKinematic.Length);
         Assert.Equal(MoveTable.UltimateCount, MoveTable.UltimateT.Length);
-        Assert.Equal(MoveTable.SpecialCount, SpecialMoves.Scripts.Length);
-        Assert.Equal(MoveTable.UltimateCount, UltimateMoves.Scripts.Length);
+        Assert.Equal(MoveTable.SpecialCount, SpecialMoves.All.Length);
+        Assert.Equal(MoveTable.UltimateCount, UltimateMoves.All.Length);
 
         // The strings switch only the fighter's own hit boxes, four or more blows each.
         var boxes = brakan.atkk.Select(b => b.Name).ToHashSet();

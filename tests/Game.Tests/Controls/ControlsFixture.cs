@@ -23,13 +23,14 @@ public sealed class ControlsFixture
     public UIRect KnobRect => Demo.bgIm!.GetChild(0).GetComponent<UIRect>()!;
     public long NextFrame => World.Time.FrameCount + 1;
 
-    public static ControlsFixture Create(Vector3? playerAt = null, float cameraYaw = 0f)
+    public static ControlsFixture Create(Vector3? playerAt = null, float cameraYaw = 0f, Action<ISettingsStore>? settings = null)
     {
         TestFighter? player = null;
         DKdemo? demo = null;
         SceneObject? cam = null;
         var host = new HeadlessHost().Build(w =>
         {
+            settings?.Invoke(w.Services.Settings);
             player = TestFighter.Create(w, playerAt ?? new Vector3(0f, 0f, 3f));
             player.Force.Force = Vector3.Zero;
             player.Stats.kk = 1;

@@ -122,6 +122,16 @@ public class PauMenuTests
         Assert.True(f.ResultShown);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 5000, int.MaxValue)] // a rich player never wraps into debt
+    [InlineData(int.MinValue + 10, -5000, int.MinValue)]
+    public void Result_payout_saturates_at_the_ends_of_the_stored_range(int gold, int reward, int expected)
+    {
+        var f = Fight(1, s => s.SetInt(SaveKeys.Gold, gold));
+        f.Menu.Thuong(reward, "Win");
+        Assert.Equal(expected, f.Gold);
+    }
+
     [Fact]
     public void Result_payout_without_a_stored_gold_becomes_the_whole_gold()
     {
@@ -139,6 +149,20 @@ public class PauMenuTests
         f.Menu.Thuong(0, "Lose");
         Assert.False(controls.Enabled);
         Assert.False(controls.Chan!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_cannot_open_once_the_result_shows()
+    {
+        var f = Fight(1).Seconds(2.1f);
+        f.Menu.DungGame();
+        Assert.True(f.Menu.pauM!.ActiveSelf);
+        f.Menu.TiepGame();
+        f.Menu.Thuong(0, "Lose");
+        f.Menu.DungGame();
+        Assert.False(f.Menu.pauM!.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.True(f.ResultShown);
     }
 
     [Fact]
@@ -183,9 +207,17 @@ public class PauMenuTests
         Assert.Equal(3, links.Count);
         Assert.All(links, l => Assert.StartsWith("https://", l));
         Assert.EndsWith(App(f).ApplicationId, links[1]);
+        Assert.Equal(PauMenu.LinkOpenedText, FightFixture.Label(f.Menu.linkNote));
         f.Menu.StoreUrl = "javascript:alert(1)";
         f.Menu.SetMore();
         Assert.Equal(3, links.Count);
+        Assert.StartsWith(PauMenu.LinkFailedText, FightFixture.Label(f.Menu.linkNote));
+
+        // No browser on the machine: the panel says so and names the page.
+        App(f).CanOpenLinks = false;
+        f.Menu.SetRating();
+        Assert.Equal(PauMenu.LinkFailedText + f.Menu.linkURL, FightFixture.Label(f.Menu.linkNote));
+        Assert.True(f.Menu.linkNote!.ActiveSelf);
     }
 
     [Theory]

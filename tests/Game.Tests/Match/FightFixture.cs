@@ -176,6 +176,7 @@ public sealed class FightFixture
             p.amSpi = [SoundOff, SoundOn];
             p.TienMN = result;
             p.ChuaT = counter;
+            p.linkNote = Panel("link", pause, label: true);
         });
     }
 

@@ -51,7 +51,10 @@ public class FightLaunchTests
     [Theory]
     [InlineData("--mode", "x")]
     [InlineData("--mode")]
+    [InlineData("--mode", "7")]
+    [InlineData("--mode", "-1")]
     [InlineData("--pick", "0,1,2,3")]
+    [InlineData("--pick", "s")] // several names start with it
     [InlineData("--pick", "nobody at all")]
     [InlineData("--vs", "9999")]
     [InlineData("--stage", "0")]
@@ -68,5 +71,20 @@ public class FightLaunchTests
         Assert.Equal(0, FightLaunch.Fighter("kestravane"));
         Assert.Equal(RosterTable.Count - 1, FightLaunch.Fighter(RosterTable.Entries[^1].Name.ToUpperInvariant()));
         Assert.Equal(-1, FightLaunch.Fighter("-"));
+    }
+
+    [Theory]
+    [InlineData("Kestra", 0)]     // a first name
+    [InlineData("oska", 1)]       // a unique prefix
+    [InlineData("Vossk", 16)]
+    [InlineData("mirelle s", 2)]
+    [InlineData("ilsa bright", 11)]
+    public void First_names_and_unique_prefixes_pick_the_fighter(string token, int index)
+    {
+        Assert.Equal(RosterTable.Entries[index].Name.Trim(), RosterTable.Entries[FightLaunch.Fighter(token)].Name.Trim());
+        var args = new List<string> { "--pick", token, "--vs", token };
+        Assert.True(FightLaunch.TryTake(args, out var launch, out var error), error);
+        Assert.Equal(index, launch!.Pick[0]);
+        Assert.Equal(index, launch.Vs[0]);
     }
 }

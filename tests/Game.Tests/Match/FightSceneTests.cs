@@ -48,6 +48,18 @@ public class FightSceneTests
     }
 
     [Fact]
+    public void A_huge_stored_round_shows_in_full_inside_its_banner()
+    {
+        var host = Start("--mode", "3", "--pick", "0", "--round", "2147483647");
+        host.RunSeconds(1.2f);
+        var number = host.World.FindFirst<PauMenu>()!.RoundMN!.GetChild(0).GetChild(0);
+        var label = number.GetComponent<Platform.UI.UILabel>()!;
+        Assert.Equal("2147483647", label.Text);
+        Assert.True(CardText.EstimateWidth(label.Text, label.FontSize) <= number.GetComponent<Platform.UI.UIRect>()!.SizeDelta.X);
+        Assert.Empty(host.World.Errors);
+    }
+
+    [Fact]
     public void Stage_mode_fights_the_stage_pair_in_the_stadium()
     {
         var host = Start("--mode", "6", "--pick", "2", "--stage", "4");

@@ -147,6 +147,25 @@ public class SpawnFightSetupTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_directors_arena_radius_outlasts_the_fighters_creation(int mode)
+    {
+        var f = new FightFixture(mode, store: FightFixture.Picks([0], [], s => s.SetInt(SaveKeys.StageChon, 1)));
+        f.Director.arenaRadius = 25f;
+        f.Run(3);
+        var confined = f.World.Objects.Select(o => o.GetComponent<Brakan>()).Where(b => b is not null && b.battle == 1).ToList();
+        Assert.True(confined.Count >= 2);
+        Assert.All(confined, b => Assert.Equal(25f, b!.Radd));
+        // Held inside the smaller ring, too.
+        var player = f.Director.Plae[0]!;
+        player.Transform.Position = f.Director.batle!.Transform.Position + new System.Numerics.Vector3(30f, 0f, 0f);
+        f.Run(1);
+        Assert.True(System.Numerics.Vector3.Distance(player.Transform.Position, f.Director.batle.Transform.Position) <= 25.01f);
+    }
+
+    [Theory]
     [InlineData(1, 18, 19, 42f)]
     [InlineData(3, 32, 34, 46f)]
     [InlineData(9, 16, 19, 58f)]

@@ -52,4 +52,30 @@ public class WaitingCreationTests
         host.Run(2);
         Assert.Equal(1, waiting.Created);
     }
+
+    [Fact]
+    public void A_waiting_component_is_created_once_and_only_while_both_it_and_its_object_are_live()
+    {
+        var host = new HeadlessHost();
+        var hidden = host.World.CreateObject("hidden");
+        hidden.SetActive(false);
+        var c = host.World.CreateObject("child", hidden).AddComponent<Counter>();
+        c.Enabled = false;
+        host.Run(2);
+
+        c.Enabled = true; // still hidden
+        host.Run(2);
+        Assert.Equal(0, c.Created);
+
+        hidden.SetActive(true); // shown and hidden again before the next frame
+        hidden.SetActive(false);
+        host.Run(2);
+        Assert.Equal(0, c.Created);
+
+        hidden.SetActive(true);
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        host.Run(3);
+        Assert.Equal(1, c.Created);
+    }
 }

@@ -43,14 +43,14 @@ public static class AttackClips
         for (int v = 0; v < MoveTable.SpecialCount; v++)
         {
             string state = MoveStates.Special(v);
-            b.State(state, SpecialMoves.Clip(v));
+            b.State(state, SpecialMoves.All[v].Clip());
             Band(b.FromAnyState(state).If(Skil2).IfNot(Chet), ChonS2, v, MoveTable.SpecialCount).Blend(0.08f);
             b.State(state).To(Idle).IfNot(Skil2).Blend(0.15f);
         }
         for (int v = 0; v < MoveTable.UltimateCount; v++)
         {
             string state = MoveStates.Ultimate(v);
-            b.State(state, UltimateMoves.Clip(v));
+            b.State(state, UltimateMoves.All[v].Clip());
             Band(b.FromAnyState(state).If(Skil3).IfNot(Chet), ChonS3, v, MoveTable.UltimateCount).Blend(0.08f);
             b.State(state).To(Idle).IfNot(Skil3).Blend(0.15f);
         }

@@ -27,7 +27,7 @@ public static class SandArena
         float span = 2f * half + 2f * WallThickness;
 
         var floor = world.CreateObject("Floor", root);
-        floor.Tag = Level.Ground;
+        floor.Tag = Tags.Ground;
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(span, 1f, span));
@@ -58,7 +58,7 @@ public static class SandArena
     private static void Wall(World world, SceneObject root, string name, Vector3 at, Vector3 size, bool dressed)
     {
         var wall = world.CreateObject(name, root);
-        wall.Tag = Level.Wall;
+        wall.Tag = Tags.Wall;
         wall.Layer = Layers.Wall;
         wall.Transform.LocalPosition = at + new Vector3(0f, size.Y * 0.5f, 0f);
         wall.Add<BoxCollider>(b => b.Size = size);

@@ -44,6 +44,11 @@ public static class Controll
         var demo = root.Add<DKdemo>();
         var keys = root.Add<DKkeys>(k => k.demo = demo);
         root.Add<DKhud>(h => h.demo = demo);
+        root.Add<ControlsFade>(f =>
+        {
+            f.demo = demo;
+            f.keys = keys;
+        });
 
         var chan = Stretch(root, "Chan");
         demo.Chan = chan;

@@ -16,7 +16,7 @@ public static class Blast
 
     public static SceneObject Build()
     {
-        var blast = new SceneObject("Blast") { Tag = "kik" };
+        var blast = new SceneObject("Blast") { Tag = Tags.Kik };
         blast.Add<SphereCollider>(c =>
         {
             c.IsTrigger = true;

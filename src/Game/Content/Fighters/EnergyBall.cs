@@ -17,7 +17,7 @@ public static class EnergyBall
 
     public static SceneObject Build(SceneObject burst)
     {
-        var ball = new SceneObject("EnergyBall") { Tag = "cau" };
+        var ball = new SceneObject("EnergyBall") { Tag = Tags.Cau };
         ball.Add<Rigidbody>(b =>
         {
             b.UseGravity = false;

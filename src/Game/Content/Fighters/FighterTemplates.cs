@@ -27,9 +27,6 @@ public static class FighterTemplates
     /// <summary>How far ahead of the model the goal point lies, units.</summary>
     public const float GoalDistance = 3f;
 
-    /// <summary>The fighter's own downward force, as flying down restores it.</summary>
-    public static readonly Vector3 OwnGravity = new(0f, -5f, 0f);
-
     /// <summary>The rig's attachment points that carry the hit boxes.</summary>
     public static readonly string[] HitBoxNames =
         [RigJoints.HitBoxHandL, RigJoints.HitBoxHandR, RigJoints.HitBoxFootL, RigJoints.HitBoxFootR];
@@ -43,7 +40,7 @@ public static class FighterTemplates
             b.Drag = t.Drag;
             b.UseGravity = false;
         });
-        root.Add<ConstantForce>(f => f.Force = OwnGravity);
+        root.Add<ConstantForce>(f => f.Force = Brakan.OwnGravity);
 
         var model = Child(root, Model, Vector3.Zero);
         model.Layer = Layers.BodyPla;
@@ -75,7 +72,7 @@ public static class FighterTemplates
             b.ce = feet;
             b.las = Layers.GroundMask;
             b.MaxAttTimer = t.MaxAttTimer;
-            b.doiThu = "ene";
+            b.doiThu = Tags.Ene;
             b.see = true;
             b.laySkil = Layers.AttackPla;
             b.atkk = hitBoxes;
@@ -134,7 +131,7 @@ public static class FighterTemplates
 
     private static SceneObject HitBox(SceneObject box, float radius, SceneObject hitSpark)
     {
-        box.Tag = "danh";
+        box.Tag = Tags.Danh;
         box.Layer = Layers.AttackPla;
         box.Add<SphereCollider>(c =>
         {

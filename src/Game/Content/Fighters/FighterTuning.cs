@@ -1,5 +1,6 @@
 using Skybreak.Game.Content.Appearance;
 using Skybreak.Game.Content.Rig;
+using Skybreak.Game.Fighter;
 
 namespace Skybreak.Game.Content.Fighters;
 
@@ -22,7 +23,7 @@ public sealed record FighterTuning
     /// <summary>Starting ki.</summary>
     public float Ki { get; init; } = 2f;
 
-    public float KiMax { get; init; } = 10f;
+    public float KiMax { get; init; } = Brakan.FullKi;
 
     /// <summary>Knock-back speed factor of the stats, units per second per unit of push.</summary>
     public float KnockBack { get; init; } = 5f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -40,13 +41,13 @@ public static class FighterSelectScene
         for (int i = 0; i < templates.Length; i++) templates[i] = roster[i];
         var allFighter = system.Add<AllFighter>(r => r.brak = templates);
         var menu = system.Add<OpenSce>(o => o.opS = [MainMenuScene.Name]);
-        bool versus = world.Services.Settings.GetInt(SaveKeys.FightMode) == SelectFight.VersusMode;
+        bool versus = FightModes.Of(world.Services.Settings.GetInt(SaveKeys.FightMode)).PicksOpponents;
 
         var canvas = MenuKit.Canvas(world);
         MenuKit.Label(world, canvas, "Title", versus ? "Pick your team, then the opponents" : "Pick your team",
             // Narrower than the gap between the back button and the wallet, so the long versus line stays clear of both.
             MenuKit.Top, new Vector2(0f, -50f), new Vector2(700f, 56f), 36f, MenuKit.TextColor);
-        MenuKit.Label(world, canvas, "Hint", "Dark fighters are locked: pick one to unlock it for $ 50,000",
+        MenuKit.Label(world, canvas, "Hint", "Dark fighters are locked: pick one to unlock it for " + Goldd.LabelFor(SelectFight.Price),
             MenuKit.Top, new Vector2(0f, -94f), new Vector2(900f, 30f), 22f, MenuKit.HintColor);
         GoldPanel.Build(world, canvas);
 
@@ -73,7 +74,7 @@ public static class FighterSelectScene
         var (buy, buyBox) = MenuKit.Dialog(world, canvas, "Purchase", new Vector2(560f, 400f));
         MenuKit.Label(world, buyBox, "Question", "Unlock this fighter?", MenuKit.Top, new Vector2(0f, -40f),
             new Vector2(520f, 50f), 34f, MenuKit.TextColor);
-        MenuKit.Label(world, buyBox, "Price", "$ " + Goldd.GoldToString(SelectFight.Price), MenuKit.Top,
+        MenuKit.Label(world, buyBox, "Price", Goldd.LabelFor(SelectFight.Price), MenuKit.Top,
             new Vector2(0f, -84f), new Vector2(520f, 40f), 30f, MenuKit.GoldColor);
         MenuKit.Label(world, buyBox, "Note", "An unlocked fighter stays yours.", MenuKit.Bottom, new Vector2(0f, 112f),
             new Vector2(520f, 30f), 20f, MenuKit.HintColor);

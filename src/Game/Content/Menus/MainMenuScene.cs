@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Match;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.UI;
 
@@ -18,17 +19,6 @@ public static class MainMenuScene
     private const int ToStages = 1;
     private const int ToMenu = 2;
 
-    /// <summary>Match modes behind the mode buttons, in screen order.</summary>
-    private static readonly (string Caption, int Mode, string Hint)[] Modes =
-    [
-        ("Training", 0, "Practise freely"),
-        ("Versus", 1, "Pick both sides"),
-        ("Challenge", 3, "Three bosses, rising rounds"),
-        ("Team-up", 4, "Hold out against waves"),
-        ("Battle", 5, "Last fighter standing"),
-        ("Stage mode", SelectStage.StageMode, "Climb the ladder"),
-    ];
-
     public static void Build(World world)
     {
         var system = world.CreateObject("Menu");
@@ -45,11 +35,14 @@ public static class MainMenuScene
 
         var focusable = new List<UIButton?>();
         var modes = MenuKit.Group(world, canvas, "Modes", MenuKit.Center, new Vector2(0f, -10f), new Vector2(820f, 330f));
-        for (int i = 0; i < Modes.Length; i++)
+        int i = 0;
+        foreach (var rules in FightModes.All)
         {
-            var (caption, mode, hint) = Modes[i];
+            if (rules.Caption is not string caption) continue;
+            int mode = rules.Mode;
+            string hint = rules.Hint;
             var position = new Vector2(i % 2 == 0 ? -205f : 205f, 110f - i / 2 * 110f);
-            int target = mode == SelectStage.StageMode ? ToStages : ToSelection;
+            int target = rules.ViaStageList ? ToStages : ToSelection;
             var button = MenuKit.Button(world, modes, caption, caption, MenuKit.Center, position,
                 new Vector2(390f, 92f), i == 1 ? MenuKit.AccentColor : MenuKit.ButtonColor, () =>
                 {
@@ -61,6 +54,7 @@ public static class MainMenuScene
             MenuKit.Label(world, button, "Hint", hint, MenuKit.Center, new Vector2(0f, -24f), new Vector2(380f, 28f),
                 20f, MenuKit.HintColor);
             focusable.Add(button.GetComponent<UIButton>());
+            i++;
         }
 
         // The customisation screen comes later; its button waits hidden in place.

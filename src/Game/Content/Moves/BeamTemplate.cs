@@ -20,8 +20,16 @@ public static class BeamTemplate
     /// <summary>Seconds a beam takes to narrow away once told to end (its drawn width falls to 4 %).</summary>
     public const float FadeTime = 0.25f;
 
-    /// <summary>How long a beam that <paramref name="script"/> keeps on for its window holds before it starts to fade.</summary>
-    public static float Hold(MoveScript script, string beam) => MathF.Max(0f, script.Window(beam) - FadeTime);
+    /// <summary>How long <paramref name="beam"/> holds before it starts to fade, so that it has faded when the move that switches it on switches it off.</summary>
+    public static float Hold(IEnumerable<MoveEntry> moves, string beam)
+    {
+        foreach (var move in moves)
+        {
+            float window = move.Script.Window(beam);
+            if (window > 0f) return MathF.Max(0f, window - FadeTime);
+        }
+        return 0f;
+    }
 
     /// <summary>
     /// A beam of <paramref name="length"/> units and <paramref name="width"/> units in

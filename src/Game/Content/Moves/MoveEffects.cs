@@ -27,7 +27,7 @@ public static class MoveEffects
     /// <summary>An explosion that throws everything inside it up ("kik") for a moment.</summary>
     public static SceneObject KikBlast(string name, MoveLook look, float radius, float life = 0.3f)
     {
-        var blast = new SceneObject(name) { Tag = "kik" };
+        var blast = new SceneObject(name) { Tag = Tags.Kik };
         blast.Add<SphereCollider>(c =>
         {
             c.IsTrigger = true;
@@ -69,7 +69,7 @@ public static class MoveEffects
     /// <summary>An energy ball ("cau"): set off by anything of another owner, bursting into <paramref name="expo"/>.</summary>
     public static SceneObject Ball(string name, MoveLook look, float radius, SceneObject expo, int rank, float stray)
     {
-        var ball = new SceneObject(name) { Tag = "cau" };
+        var ball = new SceneObject(name) { Tag = Tags.Cau };
         ball.Add<Rigidbody>(b =>
         {
             b.UseGravity = false;

@@ -2,31 +2,34 @@ namespace Skybreak.Game.Content.Moves;
 
 /// <summary>
 /// The attack catalogue every fighter shares: names, durations, costs and how each special and
-/// ultimate treats the fighter. The loadout reads the per-variant arrays through the copy helpers;
-/// the clips and skill objects are sized to these numbers.
+/// ultimate treats the fighter. The specials and ultimates are one record each in
+/// <see cref="SpecialMoves"/> and <see cref="UltimateMoves"/>; the loadout reads the per-variant
+/// arrays through the copy helpers.
 /// </summary>
 public static class MoveTable
 {
     /// <summary>Display names of the melee strings, indexed by "chonAtt".</summary>
     public static readonly string[] ComboNames = ["Ember Jabs", "Gale Kicks", "Stone Fists", "Storm Flurry"];
 
+    // The per-variant lists below are read off the move records, which are their one definition.
+
     /// <summary>Display names of the special attacks, indexed by "chonS2".</summary>
-    public static readonly string[] SpecialNames = ["Comet Rush", "Spark Volley", "Iron Grip", "Flare Beam"];
+    public static readonly string[] SpecialNames = [.. SpecialMoves.All.Select(m => m.Name)];
 
     /// <summary>Per special: the fighter is held in place while it runs (the rush and the grab move the fighter themselves).</summary>
-    public static readonly bool[] SpecialKinematic = [false, true, false, true];
+    public static readonly bool[] SpecialKinematic = [.. SpecialMoves.All.Select(m => m.Kinematic)];
 
     /// <summary>Per special: reaches only a target close by.</summary>
-    public static readonly bool[] SpecialCloseRange = [true, false, true, false];
+    public static readonly bool[] SpecialCloseRange = [.. SpecialMoves.All.Select(m => m.CloseRange)];
 
     /// <summary>Display names of the ultimate attacks, indexed by "chonS3".</summary>
-    public static readonly string[] UltimateNames = ["Sky Hammer", "Starfall Barrage", "Abyss Lance", "Thunder Grapple"];
+    public static readonly string[] UltimateNames = [.. UltimateMoves.All.Select(m => m.Name)];
 
     /// <summary>Per ultimate: how long it runs, seconds; its clip is exactly this long.</summary>
-    public static readonly float[] UltimateT = [3.0f, 2.6f, 3.4f, 2.4f];
+    public static readonly float[] UltimateT = [.. UltimateMoves.All.Select(m => m.Time)];
 
     /// <summary>Per ultimate: reaches only a target close by.</summary>
-    public static readonly bool[] UltimateCloseRange = [false, false, false, true];
+    public static readonly bool[] UltimateCloseRange = [.. UltimateMoves.All.Select(m => m.CloseRange)];
 
     /// <summary>Duration of the first energy attack (one throw), seconds; its looping clip is one throw long.</summary>
     public const float Skill1Time = 0.5f;
@@ -44,8 +47,8 @@ public static class MoveTable
     public const float UltimateCost = 6f;
 
     public static int ComboCount => ComboNames.Length;
-    public static int SpecialCount => SpecialNames.Length;
-    public static int UltimateCount => UltimateNames.Length;
+    public static int SpecialCount => SpecialMoves.All.Length;
+    public static int UltimateCount => UltimateMoves.All.Length;
 
     /// <summary>A fresh copy for a loadout component to own.</summary>
     public static bool[] SpecialKinematicCopy() => (bool[])SpecialKinematic.Clone();

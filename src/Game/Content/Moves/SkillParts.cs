@@ -62,7 +62,7 @@ public static class SkillParts
     public static SceneObject Grip(SceneObject holder, string name, Vector3 at, SceneObject model, MoveLook look, float radius)
     {
         var grip = MoveObject.Child(holder, name, at);
-        grip.Tag = "box";
+        grip.Tag = Tags.Box;
         Volume(grip, model);
         grip.Add<SphereCollider>(c =>
         {
@@ -87,7 +87,7 @@ public static class SkillParts
         var beam = BeamTemplate.Build(holder, name, at, look, length, width, reused: true);
         beam.Add<BeamFuse>(f => f.Hold = hold);
         var volume = MoveObject.Child(beam, name + " volume", Vector3.Zero);
-        volume.Tag = "cau";
+        volume.Tag = Tags.Cau;
         Volume(volume, model, rank: 3);
         volume.Add<CapsuleCollider>(c =>
         {

@@ -31,18 +31,14 @@ public static class SpecialObjects
     /// <summary>Length of the short beam, units.</summary>
     public const float BeamLength = 10f;
 
-    /// <summary>Builds every variant, first holder then second, in variant order.</summary>
+    /// <summary>Builds every variant's objects, first holder then second, in variant order.</summary>
     public static void Build(SkillHolders h)
     {
-        Rush(h);
-        Volley(h);
-        Grip(h);
-        Beam(h);
+        foreach (var move in SpecialMoves.All) move.BuildObjects(h);
     }
 
-    private static void Rush(SkillHolders h)
+    public static void Rush(SkillHolders h, MoveLook look)
     {
-        var look = MoveLooks.CometRush;
         MoveEffects.Trail(h.Body, RushTrail, new Vector3(0f, -0.2f, -0.3f), look, 0.7f);
         SkillParts.Dash(h.Body, RushDash, h.Fighter, RushSpeed, 0.05f, Vector3.UnitZ);
         SkillParts.Dash(h.Body, RushBrake, h.Fighter, 0f, 0f, Vector3.UnitZ);
@@ -51,9 +47,8 @@ public static class SpecialObjects
         MoveEffects.Glow(h.Hand, RushFist, Vector3.Zero, look, 0.3f, sparkRate: 40f);
     }
 
-    private static void Volley(SkillHolders h)
+    public static void Volley(SkillHolders h, MoveLook look)
     {
-        var look = MoveLooks.SparkVolley;
         MoveEffects.Glow(h.Body, VolleyCharge, new Vector3(0f, -0.15f, 0.05f), look, 0.35f, sparkRate: 30f);
         var spark = MoveEffects.Ball("Spark", look, 0.28f, MoveEffects.Burst("Spark burst", look, 0.4f), rank: 1, stray: 3f);
         Vector3[] spots = [new(0.25f, 0f, 0.2f), new(-0.25f, 0f, 0.2f), new(0f, 0.15f, 0.25f)];
@@ -66,9 +61,8 @@ public static class SpecialObjects
         MoveEffects.Glow(h.Hand, VolleyPalm, Vector3.Zero, look, 0.26f, sparkRate: 30f);
     }
 
-    private static void Grip(SkillHolders h)
+    public static void Grip(SkillHolders h, MoveLook look)
     {
-        var look = MoveLooks.IronGrip;
         SkillParts.Dash(h.Body, GripLunge, h.Fighter, 1.5f, 0.05f, Vector3.UnitZ);
         SkillParts.Dash(h.Body, GripStop, h.Fighter, 0f, 0f, Vector3.UnitZ);
         SkillParts.Grip(h.Body, GripHold, new Vector3(0f, -0.25f, 0.75f), h.Model, look, 0.85f);
@@ -77,12 +71,11 @@ public static class SpecialObjects
         MoveEffects.Glow(h.Hand, GripClaw, Vector3.Zero, look, 0.3f, sparkRate: 25f);
     }
 
-    private static void Beam(SkillHolders h)
+    public static void Beam(SkillHolders h, MoveLook look)
     {
-        var look = MoveLooks.FlareBeam;
         MoveEffects.Glow(h.Body, BeamGather, new Vector3(0.25f, -0.35f, -0.1f), look, 0.4f, sparkRate: 45f);
         SkillParts.Beam(h.Body, BeamRay, new Vector3(0f, 0f, 0.2f), h.Model, look, BeamLength, 0.55f,
-            BeamTemplate.Hold(SpecialMoves.Scripts[3], BeamRay));
+            BeamTemplate.Hold(SpecialMoves.All, BeamRay));
         MoveEffects.Glow(h.Hand, BeamPalm, Vector3.Zero, look, 0.28f, sparkRate: 30f);
     }
 }

@@ -47,17 +47,14 @@ public static class UltimateObjects
     /// <summary>Length of the long beam, units.</summary>
     public const float LanceLength = 18f;
 
+    /// <summary>Builds every variant's objects, first holder then second, in variant order.</summary>
     public static void Build(SkillHolders h)
     {
-        Hammer(h);
-        Barrage(h);
-        Lance(h);
-        Grapple(h);
+        foreach (var move in UltimateMoves.All) move.BuildObjects(h);
     }
 
-    private static void Hammer(SkillHolders h)
+    public static void Hammer(SkillHolders h, MoveLook look)
     {
-        var look = MoveLooks.SkyHammer;
         SkillParts.Dash(h.Body, HammerHold, h.Fighter, 0f, 0f, Vector3.UnitZ);
         MoveEffects.Glow(h.Body, HammerOrb, new Vector3(0f, 1.4f, -0.25f), look, 0.9f, sparkRate: 60f);
         var blast = MoveEffects.KikBlast("Hammer Blast", look, 3.5f, 0.35f);
@@ -74,9 +71,8 @@ public static class UltimateObjects
     /// <summary>Seconds the untargeted giant ball takes to reach the floor: the guided start's 0.05 s, then the fall.</summary>
     public static float FallTime() => 0.05f + HammerFall.Length() / (15f * HammerFallSpeed);
 
-    private static void Barrage(SkillHolders h)
+    public static void Barrage(SkillHolders h, MoveLook look)
     {
-        var look = MoveLooks.Starfall;
         SkillParts.Dash(h.Body, BarrageHold, h.Fighter, 0f, 0f, Vector3.UnitZ);
         var halo = MoveEffects.Glow(h.Body, BarrageHalo, new Vector3(0f, -0.2f, -0.3f), look, 0.75f, sparkRate: 70f);
         halo.Transform.LocalScale = new Vector3(1f, 1.5f, 1f);
@@ -93,19 +89,17 @@ public static class UltimateObjects
         MoveEffects.Glow(h.Hand, BarragePalm, Vector3.Zero, look, 0.3f, sparkRate: 40f);
     }
 
-    private static void Lance(SkillHolders h)
+    public static void Lance(SkillHolders h, MoveLook look)
     {
-        var look = MoveLooks.AbyssLance;
         SkillParts.Dash(h.Body, LanceHold, h.Fighter, 0f, 0f, Vector3.UnitZ);
         MoveEffects.Glow(h.Body, LanceGather, new Vector3(0.3f, -0.35f, -0.1f), look, 0.5f, sparkRate: 80f);
         SkillParts.Beam(h.Body, LanceRay, new Vector3(0f, 0f, 0.25f), h.Model, look, LanceLength, 1.1f,
-            BeamTemplate.Hold(UltimateMoves.Scripts[2], LanceRay));
+            BeamTemplate.Hold(UltimateMoves.All, LanceRay));
         MoveEffects.Glow(h.Hand, LancePalm, Vector3.Zero, look, 0.36f, sparkRate: 40f);
     }
 
-    private static void Grapple(SkillHolders h)
+    public static void Grapple(SkillHolders h, MoveLook look)
     {
-        var look = MoveLooks.Thunder;
         MoveEffects.Trail(h.Body, GrappleTrail, new Vector3(0f, -0.2f, -0.3f), look, 0.8f);
         SkillParts.Dash(h.Body, GrappleDash, h.Fighter, 2.6f, 0f, Vector3.UnitZ);
         SkillParts.Dash(h.Body, GrappleStop, h.Fighter, 0f, 0f, Vector3.UnitZ);

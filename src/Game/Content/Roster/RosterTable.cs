@@ -83,6 +83,35 @@ public static class RosterTable
         return -1;
     }
 
+    /// <summary>Result of <see cref="Find"/> when more than one fighter fits.</summary>
+    public const int Ambiguous = -2;
+
+    /// <summary>
+    /// Roster index of the fighter a player means by <paramref name="name"/>: the full name, else the first
+    /// name, else the one name that starts with it (case and spacing ignored). -1 when none fits,
+    /// <see cref="Ambiguous"/> when several do.
+    /// </summary>
+    public static int Find(string name)
+    {
+        int exact = IndexOf(name);
+        if (exact >= 0) return exact;
+        string wanted = Squash(name);
+        if (wanted.Length == 0) return -1;
+        var entries = Entries;
+        int found = -1;
+        bool several = false;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            string full = entries[i].Name.Trim();
+            int space = full.IndexOf(' ', StringComparison.Ordinal);
+            if (space > 0 && Squash(full[..space]) == wanted) return i;
+            if (!Squash(full).StartsWith(wanted, StringComparison.Ordinal)) continue;
+            several |= found >= 0;
+            found = i;
+        }
+        return several ? Ambiguous : found;
+    }
+
     private static string Squash(string s) => s.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
 
     /// <summary>Reads table lines in the column order above; a malformed line throws with its text.</summary>

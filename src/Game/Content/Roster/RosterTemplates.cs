@@ -1,3 +1,4 @@
+using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Custom;
@@ -16,7 +17,7 @@ namespace Skybreak.Game.Content.Roster;
 public static class RosterTemplates
 {
     /// <summary>Tag every template carries (the side the battle result counts).</summary>
-    public const string TemplateTag = "pla";
+    public const string TemplateTag = Tags.Pla;
 
     /// <summary>Builds every roster template by roster index.</summary>
     public static SceneObject[] BuildRoster(SceneObject hitSpark)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Cameras;
 using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Content.Roster;
@@ -68,7 +69,7 @@ public static class FightScene
         for (int i = 0; i < eneTest.Length; i++)
         {
             var partner = world.Spawn(templates.Training[i], TrainingSpots[i], Quaternion.Identity);
-            FighterTemplates.AssignSide(partner, "ene", "pla");
+            FighterTemplates.AssignSide(partner, Tags.Ene, Tags.Pla);
             partner.SetActive(false);
             eneTest[i] = partner;
         }
@@ -88,8 +89,8 @@ public static class FightScene
             s.spawEE = templates.TeamUp;
             s.chonP = chonP;
             s.chonE = chonE;
-            s.plaa = "pla";
-            s.enee = "ene";
+            s.plaa = Tags.Pla;
+            s.enee = Tags.Ene;
             s.plaMs = Layers.BodyPla;
             s.eneMs = Layers.BodyEne;
             s.plamas = Layers.AttackPla;

@@ -49,7 +49,7 @@ public static class FightSceneArenas
     {
         var root = world.CreateObject("stadim");
         var floor = world.CreateObject("stadium floor", root);
-        floor.Tag = Level.Ground;
+        floor.Tag = Tags.Ground;
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(2f * StandsRadius, 1f, 2f * StandsRadius));

@@ -96,6 +96,9 @@ public static class FightSceneMenu
         var more = MenuKit.Button(world, box, "More", "More games", MenuKit.Center, new Vector2(130f, -80f), size, MenuKit.QuietColor, menu.SetMore);
         var rate = MenuKit.Button(world, box, "Rate", "Rate us", MenuKit.Center, new Vector2(-130f, -160f), size, MenuKit.QuietColor, menu.SetRating);
         var review = MenuKit.Button(world, box, "Review", "Review", MenuKit.Center, new Vector2(130f, -160f), size, MenuKit.QuietColor, menu.OnRateButtonClick);
+        var note = MenuKit.Label(world, box, "LinkNote", "", MenuKit.Bottom, new Vector2(0f, 22f), new Vector2(540f, 28f), 16f, MenuKit.TextColor);
+        note.SetActive(false);
+        menu.linkNote = note;
         MenuKit.Focus(layer, [resume, restart, main, autoButton, sound, more, rate, review], resume, columns: 2);
         return layer;
     }

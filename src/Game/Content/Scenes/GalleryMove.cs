@@ -15,15 +15,15 @@ public sealed record GalleryMove(string Name, string Flag, string? Choice, int V
             list.Add(new(MoveTable.ComboNames[c], FighterAnimation.Att, FighterAnimation.ChonAtt, c, MeleeStrings.Script(c).Length, true));
         }
         list.Add(new(EnergyThrow.Name, FighterAnimation.Skil1, null, 0, MoveTable.Skill1Time * 3f, false));
-        for (int v = 0; v < MoveTable.SpecialCount; v++)
+        for (int v = 0; v < SpecialMoves.All.Length; v++)
         {
-            list.Add(new(MoveTable.SpecialNames[v], FighterAnimation.Skil2, FighterAnimation.ChonS2, v, MoveTable.SpecialTime,
-                MoveTable.SpecialCloseRange[v]));
+            var m = SpecialMoves.All[v];
+            list.Add(new(m.Name, FighterAnimation.Skil2, FighterAnimation.ChonS2, v, m.Time, m.CloseRange));
         }
-        for (int v = 0; v < MoveTable.UltimateCount; v++)
+        for (int v = 0; v < UltimateMoves.All.Length; v++)
         {
-            list.Add(new(MoveTable.UltimateNames[v], FighterAnimation.Skil3, FighterAnimation.ChonS3, v, MoveTable.UltimateT[v],
-                MoveTable.UltimateCloseRange[v]));
+            var m = UltimateMoves.All[v];
+            list.Add(new(m.Name, FighterAnimation.Skil3, FighterAnimation.ChonS3, v, m.Time, m.CloseRange));
         }
         return list;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Arenas;
 using Skybreak.Game.Content.Controls;
 using Skybreak.Game.Content.Fighters;
@@ -23,12 +24,12 @@ public static class MovesScene
         SandArena.Build(world);
         var spark = HitSpark.Build();
         var fighter = world.Spawn(FighterTemplates.Build(FighterRoster.Kestra, spark), Vector3.Zero, Quaternion.Identity);
-        FighterTemplates.AssignSide(fighter, "pla", "ene");
+        FighterTemplates.AssignSide(fighter, Tags.Pla, Tags.Ene);
         var controller = fighter.GetComponent<Brakan>()!;
         // The gallery drives the animation parameters itself.
         controller.isMulti = true;
         var dummy = world.Spawn(FighterTemplates.Build(FighterRoster.Dummy, spark), new Vector3(0f, 0f, 6f), Quaternion.Identity);
-        FighterTemplates.AssignSide(dummy, "ene", "pla");
+        FighterTemplates.AssignSide(dummy, Tags.Ene, Tags.Pla);
         var dummyController = dummy.GetComponent<Brakan>()!;
         dummyController.isAuto = true;
         if (dummyController.Chil.Exists()) dummyController.Chil.Transform.LocalRotation = Euler.ToQuaternion(0f, 180f, 0f);
@@ -43,7 +44,7 @@ public static class MovesScene
         {
             g.fighter = controller.Chil?.GetComponent<Platform.Animation.Animator>();
             g.fighterRoot = fighter;
-            g.dummy = dummy.GetComponent<Combat.ChiSo>();
+            g.dummy = dummy.GetComponent<ChiSo>();
             g.label = Label(world);
         });
     }

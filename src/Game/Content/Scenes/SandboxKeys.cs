@@ -137,7 +137,7 @@ public sealed class SandboxKeys : Component
     private void Respawn()
     {
         if (!playerTemplate.Exists()) return;
-        player = SandboxScene.Spawn(World, playerTemplate, spawnPoint, "pla", "ene", auto: false);
+        player = SandboxScene.Spawn(World, playerTemplate, spawnPoint, Tags.Pla, Tags.Ene, auto: false);
         if (panel.Exists())
         {
             panel.Object.SetActive(true);

@@ -41,8 +41,8 @@ public static class SandboxScene
         var playerTemplate = FighterTemplates.Build(FighterRoster.Kestra, spark);
         var rivalTemplate = FighterTemplates.Build(FighterRoster.Varro, spark);
 
-        var player = Spawn(world, playerTemplate, PlayerStart, "pla", "ene", auto: autoDuel);
-        var rival = Spawn(world, rivalTemplate, RivalStart, "ene", "pla", auto: true);
+        var player = Spawn(world, playerTemplate, PlayerStart, Tags.Pla, Tags.Ene, auto: autoDuel);
+        var rival = Spawn(world, rivalTemplate, RivalStart, Tags.Ene, Tags.Pla, auto: true);
         if (rival.Chil.Exists()) rival.Chil.Transform.LocalRotation = Euler.ToQuaternion(0f, 180f, 0f);
 
         FightCameraRig.Spawn(world);
@@ -72,7 +72,7 @@ public static class SandboxScene
         controller.isAuto = auto;
         controller.see = true;
         var stats = fighter.GetComponent<ChiSo>();
-        if (stats is not null) stats.kk = side == "pla" ? 1 : 0;
+        if (stats is not null) stats.kk = side == Tags.Pla ? 1 : 0;
         SandboxBars.Attach(world, fighter, BarHeight(template));
         return controller;
     }
@@ -98,7 +98,7 @@ public static class SandboxScene
     /// <summary>A blow that exists for a tenth of a second: what the rival's debug swing leaves at the player.</summary>
     private static SceneObject SwingVolume(SceneObject spark)
     {
-        var swing = new SceneObject("DebugSwing") { Tag = "danh" };
+        var swing = new SceneObject("DebugSwing") { Tag = Tags.Danh };
         swing.Add<SphereCollider>(c =>
         {
             c.IsTrigger = true;

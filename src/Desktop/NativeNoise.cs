@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Skybreak.Desktop;
+
+/// <summary>
+/// The sound system's native libraries write their complaints (no card, no mixer) straight to the
+/// process's standard error. The player never needs them: while such a call runs, standard error
+/// goes to the log file instead.
+/// </summary>
+internal static partial class NativeNoise
+{
+    private const int WriteOnly = 0x1, Create = 0x40, Append = 0x400;
+
+    public static T IntoLog<T>(string? logPath, Func<T> call)
+    {
+        if (!OperatingSystem.IsLinux() || logPath is null) return call();
+        int saved = -1, target = -1;
+        try
+        {
+            Console.Error.Flush();
+            saved = Dup(2);
+            target = Open(logPath, WriteOnly | Create | Append, 0b110_100_100);
+            if (saved < 0 || target < 0 || Dup2(target, 2) < 0) return call();
+            return call();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return call();
+        }
+        finally
+        {
+            if (saved >= 0)
+            {
+                Dup2(saved, 2);
+                Close(saved);
+            }
+            if (target >= 0) Close(target);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "dup")]
+    private static partial int Dup(int fd);
+
+    [LibraryImport("libc", EntryPoint = "dup2")]
+    private static partial int Dup2(int from, int to);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
+}

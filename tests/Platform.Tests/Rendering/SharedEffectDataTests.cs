@@ -1,0 +1,58 @@
+using System.Numerics;
+using Skybreak.Platform.Rendering;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Platform.Tests.Rendering;
+
+/// <summary>Spawned effects share what they have not changed, yet never change one another.</summary>
+public class SharedEffectDataTests
+{
+    [Fact]
+    public void Copies_of_a_material_and_their_source_never_see_each_others_writes()
+    {
+        var source = new Material("m", Color.White);
+        source.SetFloat("_AddTex", 1f);
+        var a = source.Clone();
+        var b = a.Clone();
+
+        a.Color = new Color(1, 0, 0);
+        a.SetFloat("_AddTex", 2f);
+        source.SetColor("_Glow", new Color(0, 1, 0));
+        b.SetFloat("_BeamLength", 3f);
+
+        Assert.Equal(Color.White, source.Color);
+        Assert.Equal(1f, source.GetFloat("_AddTex"));
+        Assert.False(source.HasFloat("_BeamLength"));
+        Assert.Equal(new Color(1, 0, 0), a.Color);
+        Assert.Equal(2f, a.GetFloat("_AddTex"));
+        Assert.False(a.HasColor("_Glow"));
+        Assert.Equal(Color.White, b.Color);
+        Assert.Equal(1f, b.GetFloat("_AddTex"));
+        Assert.Equal(3f, b.GetFloat("_BeamLength"));
+    }
+
+    [Fact]
+    public void A_spawned_effect_keeps_its_particles_to_itself_and_gives_its_buffer_back()
+    {
+        var host = new HeadlessHost();
+        var template = new SceneObject("burst");
+        template.Add<ParticleSystem>(p => { p.Burst = 30; p.MaxParticles = 40; p.StartLifetime = 5f; p.EmissionRate = 0f; p.Material = new Material("p", Color.White); });
+        var first = host.World.Spawn(template, Vector3.Zero, Quaternion.Identity).GetComponent<ParticleSystem>()!;
+        host.Run(2);
+        var second = host.World.Spawn(template, Vector3.One, Quaternion.Identity).GetComponent<ParticleSystem>()!;
+        host.Run(2);
+        Assert.Equal(30, first.ParticleCount);
+        Assert.Equal(30, second.ParticleCount);
+        first.Emit(100);
+        Assert.Equal(40, first.ParticleCount);
+        Assert.Equal(30, second.ParticleCount);
+
+        host.World.Destroy(first.Object);
+        host.Run(1);
+        Assert.Equal(0, first.ParticleCount);
+        var third = host.World.Spawn(template, Vector3.Zero, Quaternion.Identity).GetComponent<ParticleSystem>()!;
+        host.Run(2);
+        Assert.Equal(30, third.ParticleCount);
+        Assert.Equal(30, second.ParticleCount);
+    }
+}
