@@ -15,6 +15,7 @@ public static class GameScenes
         registry.Add(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
         registry.Add(Scenes.SandboxScene.AutoName, Scenes.SandboxScene.BuildAuto);
         registry.Add(Scenes.ShowroomScene.Name, Scenes.ShowroomScene.Build);
+        registry.Add(Scenes.MovesScene.Name, Scenes.MovesScene.Build);
         registry.Add(Appearance.WardrobeScene.Name, Appearance.WardrobeScene.Build);
         registry.Add(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
         registry.Add(Menus.StageListScene.Name, Menus.StageListScene.Build);
