@@ -86,10 +86,10 @@ public static class Program
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
         var world = new World(services, registry);
-        // The game's card view pauses the game under a card; it runs the service's per-frame update.
-        var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
-        adverts.View = advertView;
-        var noticeView = new NoticeView(world);
+        // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
+        // as the notice panel ticks itself.
+        adverts.View = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
+        _ = new NoticeView(world);
         if (options.Fight is { } fight)
         {
             if (options.Scene is not null) log.Warn($"skybreak: starting the fight; --scene '{options.Scene}' is ignored");
@@ -99,11 +99,7 @@ public static class Program
         world.LoadSceneNow(scene);
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
-        return host.Run(world, options.Frames, options.Screenshot, () =>
-        {
-            advertView.Update();
-            noticeView.Update();
-        });
+        return host.Run(world, options.Frames, options.Screenshot);
     }
 
     /// <summary>Makes the data folder; one line for the player when it cannot be used, else null.</summary>

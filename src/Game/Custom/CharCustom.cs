@@ -59,6 +59,8 @@ public sealed class CharCustom : Component
     public string? vkIcon;
     /// <summary>Set on army soldiers and fixed-look fighters: the saved look is not loaded at creation.</summary>
     public bool isKormArmy;
+    /// <summary>Whether space re-dresses a display model at random (off where the look is edited).</summary>
+    public bool spaceAid = true;
 
     /// <summary>Degrees <see cref="XoayR"/> turns the model by, about its own vertical axis.</summary>
     public const float TurnStep = -10f;
@@ -78,7 +80,7 @@ public sealed class CharCustom : Component
         // Desktop aid: space gives a fresh random look — but only on a display model (no fighter
         // controller, or a disabled one). In a fight space is the camera's behind view, and re-dressing
         // every fighter there would be a bug, not an aid.
-        if (!Services.Input.WentDown(Key.Space)) return;
+        if (!spaceAid || !Services.Input.WentDown(Key.Space)) return;
         var fighter = GetComponent<Brakan>();
         if (fighter is null || !fighter.Enabled) RandomEve();
     }

@@ -15,7 +15,8 @@ namespace Skybreak.Platform.Scenes;
 /// 3. per-frame hooks;
 /// 4. routines and repeating calls whose wait is over, then animation;
 /// 5. after-frame hooks;
-/// 6. due destructions and a requested scene load.
+/// 6. due destructions and a requested scene load;
+/// 7. frame-end ticks of services that live beside the scenes (the advert view).
 /// Drawing (desktop host only) follows the frame.
 /// </summary>
 public sealed class World
@@ -25,6 +26,7 @@ public sealed class World
     private readonly HookList frameHooks = new();
     private readonly HookList stepHooks = new();
     private readonly HookList afterFrameHooks = new();
+    private readonly List<Action> frameEndTicks = new();
     private List<Component> pendingCreate = new();
     private List<Component> creating = new();
     private readonly List<SceneObject> destroyNow = new();
@@ -56,6 +58,9 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
     public UISystem UI { get; }
+
+    /// <summary>Adds a tick that ends every frame, after destructions and a scene load, for a service that outlives scenes.</summary>
+    public void AddFrameEndTick(Action tick) => frameEndTicks.Add(tick);
 
     /// <summary>Name of the scene that was last loaded, or null before the first load.</summary>
     public string? SceneName { get; private set; }
@@ -303,6 +308,7 @@ public sealed class World
             requestedScene = null;
             LoadSceneNow(name);
         }
+        for (int i = 0; i < frameEndTicks.Count; i++) frameEndTicks[i]();
     }
 
     private void RunCreationSteps()

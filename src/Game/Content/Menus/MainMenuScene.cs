@@ -18,12 +18,13 @@ public static class MainMenuScene
     private const int ToSelection = 0;
     private const int ToStages = 1;
     private const int ToMenu = 2;
+    private const int ToCustom = 3;
 
     public static void Build(World world)
     {
         var system = world.CreateObject("Menu");
         system.Add<SetFrame>();
-        var menu = system.Add<OpenSce>(o => o.opS = [FighterSelectScene.Name, StageListScene.Name, Name]);
+        var menu = system.Add<OpenSce>(o => o.opS = [FighterSelectScene.Name, StageListScene.Name, Name, CustomScene.Name]);
 
         var canvas = MenuKit.Canvas(world);
         MenuKit.Label(world, canvas, "Title", "Skybreak Arena", MenuKit.Top, new Vector2(0f, -96f),
@@ -57,10 +58,8 @@ public static class MainMenuScene
             i++;
         }
 
-        // The customisation screen comes later; its button waits hidden in place.
-        var custom = MenuKit.Button(world, canvas, "Customise", "Customise", MenuKit.Bottom, new Vector2(0f, 150f),
-            new Vector2(300f, 60f), MenuKit.QuietColor, null);
-        custom.SetActive(false);
+        var custom = MenuKit.Button(world, canvas, "Customise", "Customise your fighter", MenuKit.Bottom,
+            new Vector2(0f, 150f), new Vector2(360f, 60f), MenuKit.ButtonColor, () => menu.MoScene(ToCustom));
         focusable.Add(custom.GetComponent<UIButton>());
 
         var video = MenuKit.Button(world, canvas, "Rewarded", "Watch a video   + $ 3,000", MenuKit.Bottom,
