@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Content.Controls;
 using Skybreak.Game.Content.Menus;
 using Skybreak.Game.Frontend;
 using Skybreak.Platform.Rendering;
