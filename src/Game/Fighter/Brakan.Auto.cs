@@ -78,7 +78,7 @@ public sealed partial class Brakan
 
         if (hurt) return;
         bool free = demm > dau && !chet && !die && !sk1 && !sk2 && !sk3;
-        if (free && !hoi && hasTarget) Schedule(PendingCall.Decision, Services.Random.Range(DecisionDelayMin, DecisionDelayMax));
+        if (free && !hoi && hasTarget) Schedule(PendingCall.Decision, DecisionDelay());
         if (free && hasTarget && DistanceTo(enemy!) < CloseReach)
         {
             // The close attack cuts a charge short.
@@ -91,9 +91,12 @@ public sealed partial class Brakan
     /// <summary>The decision routine: after a short random pause, one roll from 1 to 99 and its action.</summary>
     public IEnumerator Movve()
     {
-        yield return new Wait(Services.Random.Range(DecisionDelayMin, DecisionDelayMax));
+        yield return new Wait(DecisionDelay());
         Decide();
     }
+
+    // A factor of exactly 1 leaves the draw untouched: Normal is the plain rules.
+    private float DecisionDelay() => Services.Random.Range(DecisionDelayMin, DecisionDelayMax) * decisionScale;
 
     /// <summary>Dresses a boss and gives it a random loadout shortly after its creation.</summary>
     public IEnumerator RandomBoss()

@@ -37,6 +37,8 @@ public sealed partial class Brakan : Component
     public bool isMulti;
     /// <summary>Computer control when set, player control otherwise.</summary>
     public bool isAuto;
+    /// <summary>The chosen difficulty's factor on the pause before each decision roll; 1 plays the plain rules.</summary>
+    public float decisionScale = 1f;
     public bool isBoss;
     /// <summary>Confined arena: non-zero holds the fighter inside <see cref="Radd"/> of <see cref="btCenter"/> and forbids flying up.</summary>
     public int battle;

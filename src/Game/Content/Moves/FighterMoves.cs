@@ -1,3 +1,4 @@
+using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Scenes;
@@ -68,7 +69,7 @@ public static class FighterMoves
         return (throwing, special, ultimate);
     }
 
-    /// <summary>Puts the direct children of every skill holder on <paramref name="layer"/> (a side's attack layer).</summary>
+    /// <summary>Puts everything under every skill holder on <paramref name="layer"/> (a side's attack layer).</summary>
     public static void SetSkillLayers(Brakan brakan, int layer)
     {
         SetChildren(brakan.ski2k1, layer);
@@ -93,8 +94,9 @@ public static class FighterMoves
     private static void SetChildren(SceneObject? holder, int layer)
     {
         if (!holder.Exists()) return;
+        // Whole trees: a beam's volume sits below the beam itself.
         var children = holder.Children;
-        for (int i = 0; i < children.Count; i++) children[i].Layer = layer;
+        for (int i = 0; i < children.Count; i++) Level.SetLayerTree(children[i], layer);
     }
 
     private static SceneObject Holder(SceneObject parent, string name) => MoveObject.Child(parent, name, System.Numerics.Vector3.Zero);
