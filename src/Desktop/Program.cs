@@ -1,6 +1,7 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -44,6 +45,31 @@ public static class Program
         }
         string logPath = Path.Combine(dataFolder, "skybreak.log");
         using var log = new FileLog(logPath);
+        return Guarded(log, () => Play(options, dataFolder, logPath, log));
+    }
+
+    /// <summary>Runs <paramref name="play"/>; an error that ends it is logged with its stack while the log is still open.</summary>
+    internal static int Guarded(ILog log, Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception e) when (LogCrash(log, e))
+        {
+            return 1;
+        }
+    }
+
+    // An exception filter runs before the failing code's own clean-up: the stack is logged first.
+    private static bool LogCrash(ILog log, Exception e)
+    {
+        log.Error($"skybreak: stopped by an error: {e}");
+        return true;
+    }
+
+    private static int Play(LaunchOptions options, string dataFolder, string logPath, FileLog log)
+    {
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
@@ -60,6 +86,7 @@ public static class Program
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
+        ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
         // as the notice panel ticks itself.
@@ -91,6 +118,15 @@ public static class Program
         {
             return $"skybreak: {what} '{folder}' cannot be made: {e.Message}";
         }
+    }
+
+    /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
+    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    {
+        app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
+        var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
+        bool full = fullScreenFlag || GameOptions.FullScreen(settings);
+        if (full || GameOptions.WindowSize(settings) != 0) app.SetWindow(w, h, full);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)
