@@ -121,6 +121,40 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_crash_writes_its_stack_to_the_log_file_before_it_closes()
+    {
+        string path = Path.GetTempFileName();
+        try
+        {
+            int code;
+            using (var log = new Skybreak.Platform.Services.FileLog(path, TextWriter.Null))
+            {
+                code = Program.Guarded(log, () =>
+                {
+                    using (new Closer(log)) return CrashingFrame();
+                });
+            }
+            Assert.Equal(1, code);
+            string text = File.ReadAllText(path);
+            Assert.Contains("stopped by an error: System.InvalidOperationException: frame 7", text);
+            Assert.Contains(nameof(CrashingFrame), text);
+            Assert.True(text.IndexOf(nameof(CrashingFrame), StringComparison.Ordinal) < text.IndexOf("closing", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static int CrashingFrame() => throw new InvalidOperationException("frame 7");
+
+    // Clean-up that runs as the crash unwinds: the stack must already be in the log by then.
+    private sealed class Closer(Skybreak.Platform.Services.ILog log) : IDisposable
+    {
+        public void Dispose() => log.Warn("closing");
+    }
+
+    [Fact]
     public void An_unknown_scene_falls_back_to_the_default_with_a_message()
     {
         var registry = Program.CreateRegistry(new LaunchOptions());

@@ -22,14 +22,7 @@ public class HouseAdvertCardFightTests
         ads.View = view;
         host.Services.Adverts = ads;
         host.Load(launch!.Write(host.Settings!));
-        void Step(int frames)
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                host.Run(1);
-                view.Update();
-            }
-        }
+        void Step(int frames) => host.Run(frames);
         Step(4 * 60);
 
         host.World.FindFirst<PauMenu>()!.ChoiLai();

@@ -102,9 +102,11 @@ public class FightSceneTests
         var host = Start("--mode", "4", "--pick", "0");
         host.RunSeconds(7f);
         var opponents = host.World.FindAllWithTag("ene");
-        Assert.InRange(opponents.Length, 1, FightTemplates.TeamUpCeiling);
+        Assert.InRange(opponents.Length, 1, FightTemplates.SoldierCeiling);
         var d = host.World.FindFirst<SpawnFight>()!;
-        opponents[0].GetComponent<ChiSo>()!.Mau = 0f;
+        // Soldiers and giants pay a bounty; the flying bosses do not.
+        var soldier = opponents.First(o => o.GetComponent<Skybreak.Game.Enemies.KormArmy>() is not null);
+        soldier.GetComponent<ChiSo>()!.Mau = 0f;
         host.Run(2);
         Assert.True(d.addTien > 0);
     }

@@ -31,7 +31,52 @@ public static class FighterTemplates
     public static readonly string[] HitBoxNames =
         [RigJoints.HitBoxHandL, RigJoints.HitBoxHandR, RigJoints.HitBoxFootL, RigJoints.HitBoxFootR];
 
+    /// <summary>The parts of a fighter body that controllers and stats point at.</summary>
+    public sealed record Body(SceneObject Root, SceneObject Model, SceneObject Goal, SceneObject Feet, SceneObject[] HitBoxes);
+
     public static SceneObject Build(FighterTuning t, SceneObject hitSpark)
+    {
+        var (root, model, goal, feet, hitBoxes) = BuildBody(t, hitSpark);
+        var brakan = root.Add<Brakan>(b =>
+        {
+            b.Chil = model;
+            b.Goo = goal;
+            b.speed = t.Speed;
+            b.jumpH = t.JumpH;
+            b.ce = feet;
+            b.las = Layers.GroundMask;
+            b.MaxAttTimer = t.MaxAttTimer;
+            b.doiThu = Tags.Ene;
+            b.see = true;
+            b.laySkil = Layers.AttackPla;
+            b.atkk = hitBoxes;
+            b.TR = t.PoweredUp;
+        });
+        FighterMoves.Attach(model, brakan, new MoveLoadout(t.Combo, t.Special, t.Ultimate));
+        AddStats(root, model, t);
+        if (t.WithLoadout) AddLoadout(root, model, t);
+        if (t.Dress is { } look) Wardrobe.Dress(root, model, t.Look, look);
+        return root;
+    }
+
+    /// <summary>The fighter stats, filled from the tuning.</summary>
+    public static ChiSo AddStats(SceneObject root, SceneObject model, FighterTuning t) =>
+        root.Add<ChiSo>(s =>
+        {
+            s.speed = t.KnockBack;
+            s.jumpH = t.JumpH;
+            s.Chil = model;
+            s.MauMax = t.Health;
+            s.Mana = t.Ki;
+            s.ManaMax = t.KiMax;
+            s.spi = t.Name;
+        });
+
+    /// <summary>
+    /// The body without controller, stats, moves or clothes: physics body and gravity, the rigged model
+    /// with its controller, solid volume, goal point and hit boxes, the camera pivot and the feet.
+    /// </summary>
+    public static Body BuildBody(FighterTuning t, SceneObject hitSpark)
     {
         var root = new SceneObject(t.Name);
         root.Add<Rigidbody>(b =>
@@ -64,35 +109,7 @@ public static class FighterTemplates
             MoveEffects.SwingTrail(hitBoxes[i], animator, t.HitBoxRadius);
         }
 
-        var brakan = root.Add<Brakan>(b =>
-        {
-            b.Chil = model;
-            b.Goo = goal;
-            b.speed = t.Speed;
-            b.jumpH = t.JumpH;
-            b.ce = feet;
-            b.las = Layers.GroundMask;
-            b.MaxAttTimer = t.MaxAttTimer;
-            b.doiThu = Tags.Ene;
-            b.see = true;
-            b.laySkil = Layers.AttackPla;
-            b.atkk = hitBoxes;
-            b.TR = t.PoweredUp;
-        });
-        FighterMoves.Attach(model, brakan, new MoveLoadout(t.Combo, t.Special, t.Ultimate));
-        root.Add<ChiSo>(s =>
-        {
-            s.speed = t.KnockBack;
-            s.jumpH = t.JumpH;
-            s.Chil = model;
-            s.MauMax = t.Health;
-            s.Mana = t.Ki;
-            s.ManaMax = t.KiMax;
-            s.spi = t.Name;
-        });
-        if (t.WithLoadout) AddLoadout(root, model, t);
-        if (t.Dress is { } look) Wardrobe.Dress(root, model, t.Look, look);
-        return root;
+        return new Body(root, model, goal, feet, hitBoxes);
     }
 
     /// <summary>Puts a spawned fighter on a side: its tag, opponents, body layer and attack layers.</summary>
