@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Skybreak.Desktop.Rendering;
 using Skybreak.Platform.Audio;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -25,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private SoundOutput? sound;
     private int appliedRate = int.MinValue;
     private int loggedLoads;
+    private readonly FrameRateReadout frameRate = new();
 
     private readonly string? logPath;
 
@@ -93,7 +95,7 @@ internal sealed class DesktopHost : IDisposable
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             Pace(world.Time.TargetFrameRate);
-            HandleWindowKeys();
+            HandleWindowKeys(world);
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
@@ -112,6 +114,7 @@ internal sealed class DesktopHost : IDisposable
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();
             Draw(world);
+            frameRate.Draw(Application.ShowFrameRate, now);
             if (lastFrame && screenshot is not null) shotFailed = !SaveScreenshot(screenshot);
             Raylib.EndDrawing();
             frameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
@@ -136,8 +139,13 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, rate));
     }
 
-    private void HandleWindowKeys()
+    private void HandleWindowKeys(World world)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            Application!.ShowFrameRate = !Application.ShowFrameRate;
+            GameOptions.SetShowFrameRate(world.Services.Settings, Application.ShowFrameRate);
+        }
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Application!.ToggleFullScreen();

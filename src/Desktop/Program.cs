@@ -3,6 +3,7 @@ using Skybreak.Game.Content;
 using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Audio;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -46,6 +47,31 @@ public static class Program
         }
         string logPath = Path.Combine(dataFolder, "skybreak.log");
         using var log = new FileLog(logPath);
+        return Guarded(log, () => Play(options, dataFolder, logPath, log));
+    }
+
+    /// <summary>Runs <paramref name="play"/>; an error that ends it is logged with its stack while the log is still open.</summary>
+    internal static int Guarded(ILog log, Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception e) when (LogCrash(log, e))
+        {
+            return 1;
+        }
+    }
+
+    // An exception filter runs before the failing code's own clean-up: the stack is logged first.
+    private static bool LogCrash(ILog log, Exception e)
+    {
+        log.Error($"skybreak: stopped by an error: {e}");
+        return true;
+    }
+
+    private static int Play(LaunchOptions options, string dataFolder, string logPath, FileLog log)
+    {
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
@@ -65,11 +91,12 @@ public static class Program
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices, sound);
+        ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         var world = new World(services, registry);
-        // The game's card view pauses the game under a card; it runs the service's per-frame update.
-        var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
-        adverts.View = advertView;
-        var noticeView = new NoticeView(world);
+        // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
+        // as the notice panel ticks itself.
+        adverts.View = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
+        _ = new NoticeView(world);
         if (options.Fight is { } fight)
         {
             if (options.Scene is not null) log.Warn($"skybreak: starting the fight; --scene '{options.Scene}' is ignored");
@@ -79,11 +106,7 @@ public static class Program
         world.LoadSceneNow(scene);
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
-        return host.Run(world, options.Frames, options.Screenshot, () =>
-        {
-            advertView.Update();
-            noticeView.Update();
-        });
+        return host.Run(world, options.Frames, options.Screenshot);
     }
 
     /// <summary>Makes the data folder; one line for the player when it cannot be used, else null.</summary>
@@ -115,6 +138,15 @@ public static class Program
             Console.Error.WriteLine($"skybreak: cannot write the sound recording '{path}': {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
+    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    {
+        app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
+        var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
+        bool full = fullScreenFlag || GameOptions.FullScreen(settings);
+        if (full || GameOptions.WindowSize(settings) != 0) app.SetWindow(w, h, full);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybreak.Game.Content.Sounds;
+using Skybreak.Game.Content.Controls;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;

@@ -11,19 +11,17 @@ namespace Skybreak.Game.Tests.Sound;
 /// <summary>A real fight asks for the sounds of what happens in it, at the moment it happens.</summary>
 public class FightSoundTests
 {
-    private static HeadlessHost Start(params string[] args)
+    private static HeadlessHost Start(FightLaunch launch)
     {
-        var list = args.ToList();
-        Assert.True(FightLaunch.TryTake(list, out var launch, out var error), error);
-        var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.Load(launch!.Write(host.Settings!));
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), Platform.Services.GameServices.Headless(seed: 3));
+        host.Load(launch.Write(host.Settings!));
         return host;
     }
 
     [Fact]
     public void A_computer_fought_versus_is_heard_from_banner_to_result()
     {
-        var host = Start("--mode", "1", "--pick", "0", "--vs", "1", "--seed", "3");
+        var host = Start(new FightLaunch { Mode = 1, Pick = [0, -1, -1], Vs = [1, -1, -1] });
         var director = host.World.FindFirst<SpawnFight>()!;
         var heard = new HashSet<string>();
         for (float t = 0f; t < 120f && !heard.Contains(SoundNames.Win) && !heard.Contains(SoundNames.Lose); t += 0.25f)
@@ -48,7 +46,7 @@ public class FightSoundTests
     [Fact]
     public void The_sound_button_switches_the_whole_mix_and_the_next_fight_keeps_it()
     {
-        var host = Start("--mode", "1", "--pick", "0", "--vs", "1");
+        var host = Start(new FightLaunch { Mode = 1, Pick = [0, -1, -1], Vs = [1, -1, -1] });
         host.Run(2);
         Assert.Equal(1f, host.Services.Sound.MasterVolume);
         host.World.FindFirst<PauMenu>()!.AmThanh();

@@ -3,7 +3,9 @@ using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
-namespace Skybreak.Desktop.Tests;
+using Skybreak.Platform.Tests.Services;
+
+namespace Skybreak.Platform.Tests.UI;
 
 /// <summary>A headless world with one canvas, and helpers to place UI on it and touch it.</summary>
 internal sealed class UIFixture
@@ -13,6 +15,7 @@ internal sealed class UIFixture
         Host = new HeadlessHost();
         var app = (HeadlessApplication)Host.Services.Application;
         app.SetResolution(screenWidth, screenHeight, false);
+        World.UI.Bindings = SampleBindings.Create();
         Canvas = World.CreateObject("Canvas").Add<Canvas>();
     }
 

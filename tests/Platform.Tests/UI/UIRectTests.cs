@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skybreak.Platform.UI;
 
-namespace Skybreak.Desktop.Tests;
+namespace Skybreak.Platform.Tests.UI;
 
 public class UIRectTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skybreak.Platform.UI;
 
-namespace Skybreak.Desktop.Tests;
+namespace Skybreak.Platform.Tests.UI;
 
 public class CanvasScalingTests
 {
@@ -45,19 +45,4 @@ public class CanvasScalingTests
         Assert.True(float.IsFinite(s.Scale) && s.Scale > 0f);
         Assert.True(float.IsFinite(s.Size.X) && float.IsFinite(s.Size.Y));
     }
-}
-
-public class TextWrapTests
-{
-    // Every character is 10 units wide.
-    private static float Measure(string s) => s.Length * 10f;
-
-    [Theory]
-    [InlineData("short", 100f, "short")]
-    [InlineData("one two three four", 100f, "one two\nthree four")]
-    [InlineData("a enormousword b", 50f, "a\nenormousword\nb")]
-    [InlineData("first line\nsecond one here", 90f, "first\nline\nsecond\none here")]
-    [InlineData("", 10f, "")]
-    public void Lines_break_between_words_to_fit_the_width(string text, float width, string expected) =>
-        Assert.Equal(expected, Skybreak.Desktop.Rendering.TextWrap.Wrap(text, width, Measure));
 }

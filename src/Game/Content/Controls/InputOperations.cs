@@ -1,6 +1,6 @@
-namespace Skybreak.Platform.Services;
+namespace Skybreak.Game.Content.Controls;
 
-/// <summary>Names of the operations in the standard bindings table.</summary>
+/// <summary>Names of the game's input operations, shared by its binding tables and the buttons that name them.</summary>
 public static class InputOperations
 {
     public const string Move = "Move";

@@ -2,7 +2,7 @@ using System.Numerics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.UI;
 
-namespace Skybreak.Desktop.Tests;
+namespace Skybreak.Platform.Tests.UI;
 
 /// <summary>Writes down every pointer call it gets, with the local point of its own rectangle.</summary>
 internal sealed class RecordingHandler : Component, IPointerHandler

@@ -2,11 +2,13 @@ using System.Numerics;
 using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
-namespace Skybreak.Desktop.Tests;
+using Skybreak.Platform.Tests.UI;
+
+namespace Skybreak.Platform.Tests.Services;
 
 public class BindingsTests
 {
-    private static readonly InputBindings Table = InputBindings.CreateDefault();
+    private static readonly InputBindings Table = SampleBindings.Create();
 
     [Fact]
     public void Keys_and_pad_buttons_trigger_the_same_operation()
@@ -14,18 +16,18 @@ public class BindingsTests
         var input = new ScriptedInput();
         input.BeginFrame(1);
         input.Press(Key.J);
-        Assert.True(Table.WentDown(InputOperations.Attack, input));
-        Assert.True(Table.IsHeld(InputOperations.Attack, input));
+        Assert.True(Table.WentDown(SampleBindings.Attack, input));
+        Assert.True(Table.IsHeld(SampleBindings.Attack, input));
         input.BeginFrame(2);
         input.Press(PadButton.FaceLeft); // second source while the first is held: no new press
-        Assert.False(Table.WentDown(InputOperations.Attack, input));
+        Assert.False(Table.WentDown(SampleBindings.Attack, input));
         input.BeginFrame(3);
         input.Release(Key.J);
-        Assert.False(Table.WentUp(InputOperations.Attack, input)); // the pad button still holds it
+        Assert.False(Table.WentUp(SampleBindings.Attack, input)); // the pad button still holds it
         input.BeginFrame(4);
         input.Release(PadButton.FaceLeft);
-        Assert.True(Table.WentUp(InputOperations.Attack, input));
-        Assert.False(Table.IsHeld(InputOperations.Attack, input));
+        Assert.True(Table.WentUp(SampleBindings.Attack, input));
+        Assert.False(Table.IsHeld(SampleBindings.Attack, input));
     }
 
     [Theory]
@@ -42,7 +44,7 @@ public class BindingsTests
         input.BeginFrame(1);
         foreach (var k in keys) input.Press(k);
         input.SetStick(0, new Vector2(sx, sy));
-        var d = Table.Direction(InputOperations.Move, input);
+        var d = Table.Direction(SampleBindings.Move, input);
         Assert.Equal(x, d.X, 3);
         Assert.Equal(y, d.Y, 3);
         Assert.True(d.Length() <= 1.0001f);
@@ -58,23 +60,9 @@ public class BindingsTests
     }
 
     [Fact]
-    public void The_keys_the_game_names_stay_free_of_bindings_and_reach_the_game()
-    {
-        foreach (var b in Table.Buttons)
-        {
-            Assert.DoesNotContain(Key.V, b.Keys);
-            Assert.DoesNotContain(Key.Space, b.Keys);
-            Assert.DoesNotContain(Key.N, b.Keys);
-        }
-        var input = new ScriptedInput().At(1, i => { i.Press(Key.V); i.Press(Key.Space); i.Press(Key.N); });
-        input.BeginFrame(1);
-        Assert.True(input.WentDown(Key.V) && input.WentDown(Key.Space) && input.WentDown(Key.N));
-    }
-
-    [Fact]
     public void The_legend_names_the_keys_and_pad_buttons_of_the_operations_asked_for()
     {
-        var legend = Table.Legend(InputOperations.Attack, InputOperations.Move);
+        var legend = Table.Legend(SampleBindings.Attack, SampleBindings.Move);
         Assert.Equal("WASD / \u2191\u2190\u2193\u2192 / left stick: move\nJ / pad X: attack", legend);
         Assert.Contains("pause", Table.Legend());
     }
@@ -85,7 +73,7 @@ public class BindingsTests
         var ui = new UIFixture();
         int clicks = 0;
         var button = ui.Box("Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)).Object
-            .Add<UIButton>(b => { b.Operation = InputOperations.Next; b.OnClick = () => clicks++; });
+            .Add<UIButton>(b => { b.Operation = SampleBindings.Next; b.OnClick = () => clicks++; });
         ui.Input.At(2, i => i.Press(Key.Right)).At(3, i => i.Release(Key.Right));
         ui.Host.Run(2);
         Assert.True(button.IsPressed);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
-namespace Skybreak.Desktop.Tests;
+namespace Skybreak.Platform.Tests.UI;
 
 public class PointerRoutingTests
 {

@@ -3,7 +3,7 @@ using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.UI;
 
-namespace Skybreak.Desktop.Tests;
+namespace Skybreak.Platform.Tests.Rendering;
 
 public class EffectsSimulationTests
 {

@@ -3,7 +3,9 @@ using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
-namespace Skybreak.Desktop.Tests;
+using Skybreak.Platform.Tests.Services;
+
+namespace Skybreak.Platform.Tests.UI;
 
 /// <summary>A modal canvas takes the keyboard and gamepad bindings from every canvas beneath it.</summary>
 public class ModalCanvasTests
@@ -16,13 +18,13 @@ public class ModalCanvasTests
         var ui = new UIFixture();
         int beneath = 0, top = 0;
         ui.Box("Beneath", new Vector2(0.5f), Vector2.Zero, new Vector2(100f)).Object
-            .Add<UIButton>(b => { b.Operation = InputOperations.Confirm; b.OnClick = () => beneath++; });
+            .Add<UIButton>(b => { b.Operation = SampleBindings.Confirm; b.OnClick = () => beneath++; });
         var card = ui.World.CreateObject("Card");
         card.Add<Canvas>(c => { c.SortOrder = 10; c.Modal = modal; });
         var button = ui.World.CreateObject("Button", card);
         button.Add<UIImage>();
         button.Add<UIRect>().Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(50f));
-        button.Add<UIButton>(b => { b.Operation = InputOperations.Confirm; b.OnClick = () => top++; });
+        button.Add<UIButton>(b => { b.Operation = SampleBindings.Confirm; b.OnClick = () => top++; });
         ui.Host.Run();
         Assert.Equal(modal, ui.World.UI.ModalOpen);
 
