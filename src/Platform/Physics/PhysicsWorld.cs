@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     private readonly CreationOrderList<Collider> colliderList = new();
     private readonly CreationOrderList<Rigidbody> bodyList = new();
     private readonly SweepAndPrune broadPhase = new();
+    private readonly LayerBuckets byLayer = new();
     private readonly List<ColliderPair> candidates = new();
     private readonly List<ColliderPair> triggerCandidates = new();
     private readonly SolidSolver solver = new();
@@ -53,12 +54,23 @@ public sealed class PhysicsWorld
 
     // ---- Registration (from the components' activation hooks) ----
 
+    /// <summary>An object changed layer: its registered colliders move to their new layer's list.</summary>
+    internal void OnLayerChanged(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.Registered) byLayer.Refile(c);
+        }
+    }
+
     internal void AddCollider(Collider c)
     {
         if (c.Registered) return;
         c.Registered = true;
         colliderList.Add(c);
         broadPhase.Add(c);
+        byLayer.File(c);
         attachmentsDirty = true;
     }
 
@@ -68,6 +80,7 @@ public sealed class PhysicsWorld
         c.Registered = false;
         colliderList.Removed();
         broadPhase.MarkRemoved();
+        byLayer.Unfile(c);
         contacts.EndAllOf(c);
         attachmentsDirty = true;
     }
@@ -102,6 +115,7 @@ public sealed class PhysicsWorld
         colliderList.Clear();
         bodyList.Clear();
         broadPhase.Clear();
+        byLayer.Clear();
         contacts.Clear();
         solver.Clear();
         candidates.Clear();
@@ -300,11 +314,16 @@ public sealed class PhysicsWorld
     /// <summary>True when any collider on the masked layers overlaps the sphere.</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask)
     {
-        var colliders = colliderList.Items;
         if (!TryProbe(center, radius, out var probe)) return false;
-        for (int i = 0; i < colliders.Count; i++)
+        // PERF: only the colliders on the asked layers are looked at.
+        for (int layer = 0; layer < 32; layer++)
         {
-            if (Touches(colliders[i], probe, layerMask)) return true;
+            if ((layerMask & (1 << layer)) == 0) continue;
+            var colliders = byLayer[layer];
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                if (Touches(colliders[i], probe, layerMask)) return true;
+            }
         }
         return false;
     }
