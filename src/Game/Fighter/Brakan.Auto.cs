@@ -30,8 +30,7 @@ public sealed partial class Brakan
     // PERF: computer control starts a delayed search and a delayed decision on nearly every frame. Instead
     // of a routine each (iterator, wait and handle, many a second per fighter), they wait here by wake time
     // and one routine per fighter resumes them each frame, in wake order as the scheduler would.
-    private PriorityQueue<PendingCall, (double Wake, long Order)>? pending;
-    private long pendingOrder;
+    private WakeQueue<PendingCall>? pending;
     private Routine? pump;
 
     /// <summary>Length of the current computer charge, seconds.</summary>
@@ -170,8 +169,8 @@ public sealed partial class Brakan
 
     private void Schedule(PendingCall call, float delay)
     {
-        pending ??= new PriorityQueue<PendingCall, (double Wake, long Order)>();
-        pending.Enqueue(call, (Time.Now + delay, ++pendingOrder));
+        pending ??= new WakeQueue<PendingCall>();
+        pending.Enqueue(call, Time.Now + delay);
         if (pump is null || pump.IsDone) pump = StartRoutine(RunPending());
     }
 
@@ -181,9 +180,8 @@ public sealed partial class Brakan
         {
             // The same tolerance as the scheduler's: summed frame times drift by a hair.
             double now = Time.Now + 1e-5;
-            while (pending is not null && pending.TryPeek(out var call, out var key) && key.Wake <= now)
+            while (pending is not null && pending.TryTakeDue(now, out var call))
             {
-                pending.Dequeue();
                 if (call == PendingCall.Search) Search();
                 else Decide();
             }

@@ -137,7 +137,7 @@ public sealed partial class Brakan : Component
         myanim = Chil.Exists() ? Chil.GetComponent<Animator>() : null;
         stats = GetComponent<ChiSo>();
         gravity = GetComponent<ConstantForce>();
-        pending = new PriorityQueue<PendingCall, (double Wake, long Order)>();
+        pending = new WakeQueue<PendingCall>();
         if (isAuto)
         {
             dau = WarmUpEnd;
