@@ -26,6 +26,9 @@ public sealed class PhysicsWorld
     private readonly SolidSolver solver = new();
     private readonly ContactTracker contacts;
     private bool attachmentsDirty;
+    // A step after colliders or bodies came or went rebuilds every shape from its transform rather
+    // than moving cached shapes along: the same rounding as ever, so fights replay identically.
+    private bool membershipChanged;
     private long stepNumber;
 
     internal PhysicsWorld(World world)
@@ -71,7 +74,23 @@ public sealed class PhysicsWorld
         colliderList.Add(c);
         broadPhase.Add(c);
         byLayer.File(c);
-        attachmentsDirty = true;
+        // PERF: a hit box switching on joins its body's list; only body, force and parent changes
+        // make every collider look for its body again.
+        if (!attachmentsDirty) Attach(c);
+        membershipChanged = true;
+    }
+
+    private static void Attach(Collider c)
+    {
+        c.ShapeVersion = -1;
+        c.CachedParent = c.Object.Parent;
+        c.Body = c.Object.GetComponentInParent<Rigidbody>();
+        if (c.Body is not { Registered: true } body) return;
+        // The body's list stays in creation order, as a full rebuild makes it.
+        var list = body.Colliders;
+        int index = list.Count;
+        while (index > 0 && list[index - 1].Sequence > c.Sequence) index--;
+        list.Insert(index, c);
     }
 
     internal void RemoveCollider(Collider c)
@@ -82,7 +101,8 @@ public sealed class PhysicsWorld
         broadPhase.MarkRemoved();
         byLayer.Unfile(c);
         contacts.EndAllOf(c);
-        attachmentsDirty = true;
+        if (!attachmentsDirty && c.Body is { } body) body.Colliders.Remove(c);
+        membershipChanged = true;
     }
 
     internal void AddBody(Rigidbody body)
@@ -90,7 +110,25 @@ public sealed class PhysicsWorld
         if (body.Registered) return;
         body.Registered = true;
         bodyList.Add(body);
-        attachmentsDirty = true;
+        membershipChanged = true;
+        if (attachmentsDirty) return;
+        // A new body (an energy ball, a blast) takes the colliders below it; nothing else changes.
+        body.Force = body.Object.GetComponent<ConstantForce>();
+        body.Colliders.Clear();
+        AttachBelow(body.Object);
+    }
+
+    private void AttachBelow(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { Registered: true } c) continue;
+            if (c.Body is { } old) old.Colliders.Remove(c);
+            Attach(c);
+        }
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) AttachBelow(children[i]);
     }
 
     internal void RemoveBody(Rigidbody body)
@@ -99,8 +137,16 @@ public sealed class PhysicsWorld
         body.Registered = false;
         body.Dynamic = false;
         bodyList.Removed();
-        attachmentsDirty = true;
+        membershipChanged = true;
+        if (attachmentsDirty || body.Colliders.Count == 0) return;
+        // Its colliders go to the next body up, if there is one.
+        detached.Clear();
+        detached.AddRange(body.Colliders);
+        body.Colliders.Clear();
+        for (int i = 0; i < detached.Count; i++) Attach(detached[i]);
     }
+
+    private readonly List<Collider> detached = new();
 
     internal void Clear()
     {
@@ -122,6 +168,7 @@ public sealed class PhysicsWorld
         triggerCandidates.Clear();
         Layers.Reset();
         attachmentsDirty = false;
+        membershipChanged = false;
     }
 
     // ---- The step ----
@@ -194,7 +241,8 @@ public sealed class PhysicsWorld
         // PERF: shapes are rebuilt only when a transform up the chain or a size field changed; a
         // body's own move is applied to its cached shapes directly. Every 64th step rebuilds all, so
         // rounding in those moves can never build up.
-        bool rebuildAll = (stepNumber & 63) == 0;
+        bool rebuildAll = (stepNumber & 63) == 0 || membershipChanged || attachmentsDirty;
+        membershipChanged = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
