@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skybreak.Desktop.Rendering;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -23,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private SoundOutput? sound;
     private int appliedRate = int.MinValue;
     private int loggedLoads;
+    private readonly FrameRateReadout frameRate = new();
 
     private readonly string? logPath;
 
@@ -85,11 +87,12 @@ internal sealed class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         long ran = 0;
+        bool shotFailed = false;
         while (!Raylib.WindowShouldClose() && !Application!.QuitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             Pace(world.Time.TargetFrameRate);
-            HandleWindowKeys();
+            HandleWindowKeys(world);
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
@@ -108,12 +111,13 @@ internal sealed class DesktopHost : IDisposable
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();
             Draw(world);
-            if (lastFrame && screenshot is not null) SaveScreenshot(screenshot);
+            frameRate.Draw(Application.ShowFrameRate, now);
+            if (lastFrame && screenshot is not null) shotFailed = !SaveScreenshot(screenshot);
             Raylib.EndDrawing();
             frameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
             if (lastFrame) break;
         }
-        return 0;
+        return shotFailed ? 1 : 0;
     }
 
     public void Draw(World world)
@@ -132,14 +136,19 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, rate));
     }
 
-    private void HandleWindowKeys()
+    private void HandleWindowKeys(World world)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            Application!.ShowFrameRate = !Application.ShowFrameRate;
+            GameOptions.SetShowFrameRate(world.Services.Settings, Application.ShowFrameRate);
+        }
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Application!.ToggleFullScreen();
     }
 
-    private void SaveScreenshot(string path)
+    private bool SaveScreenshot(string path)
     {
         // The library's own screenshot call writes under the working directory; export ourselves.
         Rlgl.DrawRenderBatchActive();
@@ -149,12 +158,18 @@ internal sealed class DesktopHost : IDisposable
             string full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, full)) log.Error($"Could not save the screenshot to '{full}'.");
-            else log.Info($"Saved the screenshot to '{full}'.");
+            if (!Raylib.ExportImage(image, full))
+            {
+                log.Error($"Could not save the screenshot to '{full}'.");
+                return false;
+            }
+            log.Info($"Saved the screenshot to '{full}'.");
+            return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"Could not save the screenshot to '{path}': {e.Message}");
+            return false;
         }
         finally
         {

@@ -1,6 +1,7 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -37,9 +38,38 @@ public static class Program
     private static int Run(LaunchOptions options)
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
+        if (PrepareDataFolder(dataFolder, options.DataDir is not null) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return options.DataDir is not null ? 2 : 1;
+        }
         string logPath = Path.Combine(dataFolder, "skybreak.log");
         using var log = new FileLog(logPath);
+        return Guarded(log, () => Play(options, dataFolder, logPath, log));
+    }
+
+    /// <summary>Runs <paramref name="play"/>; an error that ends it is logged with its stack while the log is still open.</summary>
+    internal static int Guarded(ILog log, Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception e) when (LogCrash(log, e))
+        {
+            return 1;
+        }
+    }
+
+    // An exception filter runs before the failing code's own clean-up: the stack is logged first.
+    private static bool LogCrash(ILog log, Exception e)
+    {
+        log.Error($"skybreak: stopped by an error: {e}");
+        return true;
+    }
+
+    private static int Play(LaunchOptions options, string dataFolder, string logPath, FileLog log)
+    {
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
@@ -51,14 +81,17 @@ public static class Program
             return 1;
         }
         host.Input.Clicks = options.Clicks;
-        using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log);
+        var notices = new PlayerNotices();
+        using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
-        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts);
+        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
+        ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         var world = new World(services, registry);
-        // The game's card view pauses the game under a card; it runs the service's per-frame update.
-        var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
-        adverts.View = advertView;
+        // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
+        // as the notice panel ticks itself.
+        adverts.View = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
+        _ = new NoticeView(world);
         if (options.Fight is { } fight)
         {
             if (options.Scene is not null) log.Warn($"skybreak: starting the fight; --scene '{options.Scene}' is ignored");
@@ -68,7 +101,32 @@ public static class Program
         world.LoadSceneNow(scene);
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
-        return host.Run(world, options.Frames, options.Screenshot, advertView.Update);
+        return host.Run(world, options.Frames, options.Screenshot);
+    }
+
+    /// <summary>Makes the data folder; one line for the player when it cannot be used, else null.</summary>
+    internal static string? PrepareDataFolder(string folder, bool named)
+    {
+        string what = named ? "--data-dir" : "the data folder";
+        if (File.Exists(folder)) return $"skybreak: {what} '{folder}' is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"skybreak: {what} '{folder}' cannot be made: {e.Message}";
+        }
+    }
+
+    /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
+    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    {
+        app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
+        var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
+        bool full = fullScreenFlag || GameOptions.FullScreen(settings);
+        if (full || GameOptions.WindowSize(settings) != 0) app.SetWindow(w, h, full);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

@@ -17,6 +17,8 @@ internal sealed unsafe class MeshShader : IDisposable
         Outline = Raylib.GetShaderLocation(shader, "uOutline");
         KeyDir = Raylib.GetShaderLocation(shader, "uKeyDir");
         KeyColor = Raylib.GetShaderLocation(shader, "uKeyColor");
+        FillDir = Raylib.GetShaderLocation(shader, "uFillDir");
+        FillColor = Raylib.GetShaderLocation(shader, "uFillColor");
         Ambient = Raylib.GetShaderLocation(shader, "uAmbient");
         RimColor = Raylib.GetShaderLocation(shader, "uRimColor");
         Ink = Raylib.GetShaderLocation(shader, "uInk");
@@ -29,6 +31,8 @@ internal sealed unsafe class MeshShader : IDisposable
     public int Outline { get; }
     public int KeyDir { get; }
     public int KeyColor { get; }
+    public int FillDir { get; }
+    public int FillColor { get; }
     public int Ambient { get; }
     public int RimColor { get; }
     public int Ink { get; }

@@ -69,8 +69,8 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var viewProj = GlSpace.ViewProjection(camera, width, height);
-        var cameraPos = camera.Transform.Position;
-        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, width, height);
+        var cameraPos = camera.ViewPosition;
+        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
         Gather(world, cameraPos);
         instances.Upload();
 
@@ -280,6 +280,9 @@ internal sealed class SceneRenderer : IDisposable
         var key = lighting.KeyDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.KeyDirection) : -Vector3.UnitY;
         MeshShader.Set(toon.KeyDir, key);
         MeshShader.Set(toon.KeyColor, Rgb(lighting.KeyColor));
+        var fillDir = lighting.FillDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.FillDirection) : -key;
+        MeshShader.Set(toon.FillDir, fillDir);
+        MeshShader.Set(toon.FillColor, Rgb(lighting.FillColor));
         MeshShader.Set(toon.Ambient, Rgb(lighting.Ambient));
         MeshShader.Set(toon.RimColor, Rgb(lighting.RimColor));
         MeshShader.Set(toon.Ink, Rgb(lighting.InkColor));
@@ -317,6 +320,8 @@ internal sealed class SceneRenderer : IDisposable
             MeshShader.Set(ground.ViewProj, viewProj);
             MeshShader.Set(ground.KeyDir, key);
             MeshShader.Set(ground.KeyColor, Rgb(lighting.KeyColor));
+            MeshShader.Set(ground.FillDir, fillDir);
+            MeshShader.Set(ground.FillColor, Rgb(lighting.FillColor));
             MeshShader.Set(ground.Ambient, Rgb(lighting.Ambient));
             for (int i = 0; i < opaqueDraws.Count; i++)
             {

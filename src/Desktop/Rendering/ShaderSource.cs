@@ -93,7 +93,7 @@ internal static class ShaderSource
         void main() { finalColor = fragColor; }
         """;
 
-    /// <summary>Toon light: two bands of key light over ambient, a rim against the view, emission on top; or flat ink for the hull.</summary>
+    /// <summary>Toon light: two bands of key light and a soft fill over ambient, a rim against the view, emission on top; or flat ink for the hull.</summary>
     public const string ToonFragment = """
         #version 330
         in vec3 vNormal;
@@ -104,6 +104,8 @@ internal static class ShaderSource
         uniform vec3 uCameraPos;
         uniform vec3 uKeyDir;
         uniform vec3 uKeyColor;
+        uniform vec3 uFillDir;
+        uniform vec3 uFillColor;
         uniform vec3 uAmbient;
         uniform vec3 uRimColor;
         uniform vec3 uInk;
@@ -119,7 +121,9 @@ internal static class ShaderSource
             // Rim light only on bodies (outlined ones): on wide flat ground it would wash out the floor.
             // Upward faces get none either: a floor seen at a low angle is all "edge".
             float rim = vBody * (1.0 - max(n.y, 0.0)) * smoothstep(0.62, 0.7, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * step(0.0, ndl));
-            vec3 color = vColor.rgb * (uAmbient + uKeyColor * (0.72 * light)) + uRimColor * rim * 0.4 + vEmission;
+            // The fill wraps softly round the far side, so shadowed sides keep their form.
+            float fill = clamp(dot(n, -uFillDir) * 0.6 + 0.4, 0.0, 1.0);
+            vec3 color = vColor.rgb * (uAmbient + uKeyColor * (0.72 * light) + uFillColor * fill) + uRimColor * rim * 0.55 + vEmission;
             finalColor = vec4(color, 1.0);
         }
         """;
@@ -142,6 +146,8 @@ internal static class ShaderSource
         uniform mat4 uViewProj;
         uniform vec3 uKeyDir;
         uniform vec3 uKeyColor;
+        uniform vec3 uFillDir;
+        uniform vec3 uFillColor;
         uniform vec3 uAmbient;
         out vec4 vLit;
         void main()
@@ -152,7 +158,8 @@ internal static class ShaderSource
             float ndl = dot(n, -uKeyDir);
             float light = 0.55 * smoothstep(-0.02, 0.04, ndl) + 0.45 * smoothstep(0.45, 0.5, ndl);
             vec4 color = instColor * vertexColor;
-            vLit = vec4(color.rgb * (uAmbient + uKeyColor * (0.72 * light)) + instEmission.rgb, 1.0);
+            float fill = clamp(dot(n, -uFillDir) * 0.6 + 0.4, 0.0, 1.0);
+            vLit = vec4(color.rgb * (uAmbient + uKeyColor * (0.72 * light) + uFillColor * fill) + instEmission.rgb, 1.0);
             gl_Position = uViewProj * world;
         }
         """;

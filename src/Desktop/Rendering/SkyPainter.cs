@@ -4,10 +4,13 @@ using Skybreak.Platform.Rendering;
 
 namespace Skybreak.Desktop.Rendering;
 
-/// <summary>Paints the sky: top colour down to the horizon colour at the horizon line, then down to the ground colour.</summary>
+/// <summary>
+/// Paints the sky: top colour down to the horizon colour at the horizon line, then down to the
+/// ground colour; then the sun disc with its halo where the sun stands in view.
+/// </summary>
 internal static class SkyPainter
 {
-    public static void Paint(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, int width, int height)
+    public static void Paint(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, float fieldOfView, int width, int height)
     {
         float horizon = HorizonY(viewProj, cameraPos, forward, width, height);
         var top = SceneRenderer.ToRaylib(lighting.SkyTop);
@@ -34,6 +37,27 @@ internal static class SkyPainter
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
+        PaintSun(fill, lighting, viewProj, cameraPos, fieldOfView, width, height);
+    }
+
+    private static void PaintSun(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, float fieldOfView, int width, int height)
+    {
+        if (lighting.SunSize <= 0f || lighting.SunDirection.LengthSquared() < 1e-8f) return;
+        var at = GlSpace.ToScreen(viewProj, cameraPos + Vector3.Normalize(lighting.SunDirection) * 1000f, width, height);
+        if (at.Z <= 0f) return;
+        float radius = MathF.Tan(lighting.SunSize * MathF.PI / 180f) / MathF.Tan(fieldOfView * MathF.PI / 360f) * height * 0.5f;
+        float halo = radius * 4f;
+        if (at.X < -halo || at.X > width + halo || at.Y < -halo || at.Y > height + halo) return;
+        var sun = SceneRenderer.ToRaylib(lighting.SunColor);
+        var centre = new Vector2(at.X, at.Y);
+        bool own = Raylib.IsShaderValid(fill);
+        if (own) Raylib.BeginShaderMode(fill);
+        // PERF: the halo is the only blended sky pixel work, a few thousand pixels round the disc.
+        Raylib.DrawCircleGradient((int)at.X, (int)at.Y, halo, new Raylib_cs.Color(sun.R, sun.G, sun.B, (byte)70), new Raylib_cs.Color(sun.R, sun.G, sun.B, (byte)0));
+        Raylib.DrawCircleV(centre, radius * 1.25f, new Raylib_cs.Color(sun.R, sun.G, sun.B, (byte)110));
+        Raylib.DrawCircleV(centre, radius, sun);
+        if (own) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static Raylib_cs.Color Lerp(Raylib_cs.Color a, Raylib_cs.Color b, float t)

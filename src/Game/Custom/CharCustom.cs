@@ -1,5 +1,6 @@
 using Skybreak.Game.Combat;
 using Skybreak.Game.Save;
+using Skybreak.Game.Enemies;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -59,6 +60,8 @@ public sealed class CharCustom : Component
     public string? vkIcon;
     /// <summary>Set on army soldiers and fixed-look fighters: the saved look is not loaded at creation.</summary>
     public bool isKormArmy;
+    /// <summary>Whether space re-dresses a display model at random (off where the look is edited).</summary>
+    public bool spaceAid = true;
 
     /// <summary>Degrees <see cref="XoayR"/> turns the model by, about its own vertical axis.</summary>
     public const float TurnStep = -10f;
@@ -76,9 +79,11 @@ public sealed class CharCustom : Component
     protected override void Frame()
     {
         // Desktop aid: space gives a fresh random look — but only on a display model (no fighter
-        // controller, or a disabled one). In a fight space is the camera's behind view, and re-dressing
-        // every fighter there would be a bug, not an aid.
-        if (!Services.Input.WentDown(Key.Space)) return;
+        // controller, or a disabled one, and no enemy controller: a soldier's fighter controller is
+        // off too). In a fight space is the camera's behind view, and re-dressing every fighter there
+        // would be a bug, not an aid.
+        if (!spaceAid || !Services.Input.WentDown(Key.Space)) return;
+        if (GetComponent<FootEnemy>() is not null || GetComponent<BrakanE>() is not null) return;
         var fighter = GetComponent<Brakan>();
         if (fighter is null || !fighter.Enabled) RandomEve();
     }
@@ -148,6 +153,7 @@ public sealed class CharCustom : Component
     public void SaveCustom()
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.Toc, tocChon);
         store.SetInt(SaveKeys.MauToc, mauTocChon);
         store.SetInt(SaveKeys.Giap, giapChon);

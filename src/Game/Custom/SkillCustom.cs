@@ -86,6 +86,7 @@ public sealed class SkillCustom : Component
     public void SaveSkill()
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.Ki, ki);
         store.SetInt(SaveKeys.Combo, combo);
         store.SetInt(SaveKeys.Special, special);
@@ -106,35 +107,47 @@ public sealed class SkillCustom : Component
         ultimate2 = Draw(random, ultimateIcon.Length);
     }
 
+    // The apply operations store only an index their list has: a bad one would be saved and loaded back.
+
     public void ApplyKi(int chon)
     {
+        if ((uint)chon >= (uint)kiIcon.Length) return;
         ShowKi(chon);
         ki = chon;
     }
 
     public void ApplyCombo(int chon)
     {
+        if ((uint)chon >= (uint)comboIcon.Length) return;
         combo = chon;
         Anim()?.SetFloat(FighterAnimation.ChonAtt, chon);
     }
 
     public void ApplySepcial(int chon)
     {
+        if ((uint)chon >= (uint)specialIcon.Length) return;
         SetSpecialVariant(chon);
         special = chon;
     }
 
     /// <summary>Stores the second special; it shows only when the fighter fires it.</summary>
-    public void ApplySepcial2(int chon) => special2 = chon;
+    public void ApplySepcial2(int chon)
+    {
+        if ((uint)chon < (uint)specialIcon.Length) special2 = chon;
+    }
 
     public void ApplyUlti(int chon)
     {
+        if ((uint)chon >= (uint)ultimateIcon.Length) return;
         SetUltimateVariant(chon);
         ultimate = chon;
     }
 
     /// <summary>Stores the second ultimate; it shows only when the fighter fires it.</summary>
-    public void ApplyUlti2(int chon) => ultimate2 = chon;
+    public void ApplyUlti2(int chon)
+    {
+        if ((uint)chon < (uint)ultimateIcon.Length) ultimate2 = chon;
+    }
 
     /// <summary>Shows ki style <paramref name="chon"/> in the charge pose without storing it.</summary>
     public void TestKi(int chon)

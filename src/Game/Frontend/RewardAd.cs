@@ -71,8 +71,10 @@ public sealed class RewardAd : Component
     private void PayWithoutWallet()
     {
         var store = Services.Settings;
-        SaveKeys.EnsureFirstRun(store, SaveKeys.Gold, SaveKeys.FirstGold);
-        long gold = (long)store.GetInt(SaveKeys.Gold) + Reward;
-        store.SetInt(SaveKeys.Gold, (int)Math.Min(gold, int.MaxValue));
+        using (SettingsBatch.Begin(store))
+        {
+            SaveKeys.EnsureFirstRun(store, SaveKeys.Gold, SaveKeys.FirstGold);
+            store.SetInt(SaveKeys.Gold, SaveKeys.AddSaturated(store.GetInt(SaveKeys.Gold), Reward));
+        }
     }
 }

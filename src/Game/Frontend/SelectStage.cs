@@ -2,6 +2,7 @@ using System.Globalization;
 using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 
 namespace Skybreak.Game.Frontend;
 
@@ -54,6 +55,7 @@ public sealed class SelectStage : Component
     public void ChonStage(int chon)
     {
         var store = Services.Settings;
+        using var batch = SettingsBatch.Begin(store);
         store.SetInt(SaveKeys.StageChon, chon);
         store.SetInt(SaveKeys.FightMode, FightModes.Stage);
     }

@@ -29,19 +29,16 @@ public sealed class Goldd : Component
     }
 
     /// <summary>Spends <paramref name="tru"/> gold.</summary>
-    public void TruGold(int tru) => Store(Clamp((long)Gold - tru));
+    public void TruGold(int tru) => Store(SaveKeys.AddSaturated(Gold, -(long)tru));
 
     /// <summary>Adds <paramref name="tru"/> gold.</summary>
-    public void SetGold(int tru) => Store(Clamp((long)Gold + tru));
+    public void SetGold(int tru) => Store(SaveKeys.AddSaturated(Gold, tru));
 
     /// <summary>"0", "999", "1,000", "40,000", "1,234,567": digits grouped in threes with commas.</summary>
     public static string GoldToString(int G) => G.ToString("#,0", CultureInfo.InvariantCulture);
 
     /// <summary>The full label text for an amount.</summary>
     public static string LabelFor(int gold) => "$ " + GoldToString(gold);
-
-    // Saturate rather than wrap: a huge reward must never turn a fortune into debt.
-    private static int Clamp(long amount) => (int)Math.Clamp(amount, int.MinValue, int.MaxValue);
 
     private void Store(int amount)
     {

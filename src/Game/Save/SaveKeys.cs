@@ -130,6 +130,12 @@ public static class SaveKeys
     public static bool ArmourOwned(ISettingsStore store, int n) =>
         IsFreeArmour(n) || store.GetInt(MuaGiap(n)) != 0;
 
+    /// <summary>
+    /// <paramref name="value"/> + <paramref name="add"/> held to the integer range: stored numbers (gold,
+    /// rounds, stages, bounties) saturate instead of wrapping, so a rich player never falls into debt.
+    /// </summary>
+    public static int AddSaturated(int value, long add) => (int)Math.Clamp(value + add, int.MinValue, int.MaxValue);
+
     /// <summary>Erases every key: the next screens start as on a fresh install.</summary>
     public static void EraseAll(ISettingsStore store) => store.DeleteAll();
 

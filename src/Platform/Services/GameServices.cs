@@ -7,13 +7,17 @@ public sealed class GameServices(
     GameRandom random,
     IApplication application,
     IInput input,
-    IAdvertService adverts)
+    IAdvertService adverts,
+    PlayerNotices? notices = null)
 {
     public ISettingsStore Settings { get; } = settings;
     public ILog Log { get; } = log;
     public GameRandom Random { get; } = random;
     public IApplication Application { get; } = application;
     public IInput Input { get; } = input;
+
+    /// <summary>Messages for the player that the game shows on screen, once each.</summary>
+    public PlayerNotices Notices { get; } = notices ?? new PlayerNotices();
 
     /// <summary>Replaceable so that the host can put its own advert service in after start-up.</summary>
     public IAdvertService Adverts { get; set; } = adverts;

@@ -1,217 +1,396 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Skybreak.Platform.Services;
 
 /// <summary>
-/// The desktop settings store: one SQLite file, one table of integer values. Each write commits on
-/// its own, so it is durable when it returns. A file that is not a valid store is moved aside with a
-/// timestamp and replaced by a fresh one; the game goes on with first-run values.
+/// The desktop settings store: one SQLite file with one table of integer values, read whole into
+/// memory when it opens. Reads come from memory; each write (or batch of writes) commits at once, so it
+/// is durable when it returns. A write that fails (full disk, read-only file, locked file) keeps the
+/// value in memory and the file as it was, and the next write tries again. Only a file that cannot be
+/// read as a store when it opens is moved aside; the player is told once, in words, where it went.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
     private const string Table = "settings";
+    private const string Columns = "(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)";
+
+    /// <summary>Seconds between attempts while writes keep failing, when the store has a clock.</summary>
+    private const double RetrySeconds = 3;
+
+    /// <summary>Seconds a write waits for a file another program holds locked.</summary>
+    private const int LockWaitSeconds = 1;
 
     private readonly string path;
     private readonly ILog log;
-    private SqliteConnection connection = null!;
-    private SqliteCommand hasCommand = null!;
-    private SqliteCommand getCommand = null!;
-    private SqliteCommand setCommand = null!;
-    private bool warnedBadValue;
+    private readonly PlayerNotices? notices;
+    private readonly Func<double>? clock;
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> unsaved = new(StringComparer.Ordinal);
+    private SqliteConnection? connection;
+    private bool eraseUnsaved;
+    private bool reshape;
+    private int batchDepth;
+    private bool failing;
+    private bool toldFailure;
+    private double nextAttempt = double.NegativeInfinity;
 
-    public SqliteSettingsStore(string path, ILog log)
+    /// <param name="notices">Where messages for the player go.</param>
+    /// <param name="clock">Real seconds; spaces out retries while writes keep failing.</param>
+    public SqliteSettingsStore(string path, ILog log, PlayerNotices? notices = null, Func<double>? clock = null)
     {
         this.path = Path.GetFullPath(path);
         this.log = log;
-        Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
-        if (!TryOpen(out var problem))
-        {
-            Recover(problem);
-        }
+        this.notices = notices;
+        this.clock = clock;
+        Open();
     }
 
-    /// <summary>The file a broken store was moved to, if that happened while opening.</summary>
+    /// <summary>The file a store that could not be read was moved to, if that happened while opening.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    public bool HasKey(string key) => Guard(() => hasCommand.ExecuteScalar() is not null, key, false);
+    /// <summary>False when this run keeps its settings in memory only (the file could not be opened or replaced).</summary>
+    public bool HasFile => connection is not null;
 
-    public int GetInt(string key) => Guard(() =>
-    {
-        var value = getCommand.ExecuteScalar();
-        if (value is null || value is DBNull) return 0;
-        if (value is long l && l >= int.MinValue && l <= int.MaxValue) return (int)l;
-        if (!warnedBadValue)
-        {
-            warnedBadValue = true;
-            log.Warn($"Setting '{key}' holds an unreadable value; using 0.");
-        }
-        return 0;
-    }, key, 0);
+    /// <summary>Whether some written values have not reached the file yet.</summary>
+    public bool HasUnsaved => reshape || eraseUnsaved || unsaved.Count > 0;
+
+    /// <summary>Test aid: runs inside every write just before it commits; throw to make the write fail.</summary>
+    public Action? WriteFault { get; set; }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key) => values.TryGetValue(key, out var value) ? value : 0;
 
     public void SetInt(string key, int value)
     {
-        Guard(() =>
-        {
-            setCommand.Parameters["$value"].Value = value;
-            return setCommand.ExecuteNonQuery();
-        }, key, 0);
+        values[key] = value;
+        unsaved[key] = value;
+        Save();
     }
 
     public void DeleteAll()
     {
-        Guard(() =>
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = $"DELETE FROM {Table}";
-            return command.ExecuteNonQuery();
-        }, "", 0);
+        values.Clear();
+        unsaved.Clear();
+        eraseUnsaved = true;
+        Save();
+    }
+
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (batchDepth == 0) return;
+        batchDepth--;
+        Save();
+    }
+
+    /// <summary>Writes whatever has not reached the file yet, now, whatever the retry spacing says.</summary>
+    public void Flush()
+    {
+        nextAttempt = double.NegativeInfinity;
+        Save();
     }
 
     public void Dispose()
     {
-        hasCommand?.Dispose();
-        getCommand?.Dispose();
-        setCommand?.Dispose();
+        batchDepth = 0;
+        Flush();
         connection?.Dispose();
+        connection = null;
     }
 
-    private T Guard<T>(Func<T> action, string key, T fallback)
+    private void Save()
     {
-        hasCommand.Parameters["$key"].Value = key;
-        getCommand.Parameters["$key"].Value = key;
-        setCommand.Parameters["$key"].Value = key;
+        if (connection is null || batchDepth > 0 || !HasUnsaved) return;
+        if (failing && clock is not null && clock() < nextAttempt) return;
         try
         {
-            return action();
-        }
-        catch (SqliteException e)
-        {
-            Recover(e.Message);
-            try
+            using (var transaction = connection.BeginTransaction())
             {
-                hasCommand.Parameters["$key"].Value = key;
-                getCommand.Parameters["$key"].Value = key;
-                setCommand.Parameters["$key"].Value = key;
-                return action();
-            }
-            catch (SqliteException)
-            {
-                return fallback;
-            }
-        }
-    }
-
-    private bool TryOpen(out string problem)
-    {
-        problem = "";
-        try
-        {
-            connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-            }.ToString());
-            connection.Open();
-            Execute("PRAGMA synchronous = FULL");
-            using (var check = connection.CreateCommand())
-            {
-                check.CommandText = "PRAGMA quick_check";
-                var result = check.ExecuteScalar() as string;
-                if (result != "ok")
+                if (reshape) Reshape(transaction);
+                if (eraseUnsaved) Execute(transaction, $"DELETE FROM {Table}");
+                if (unsaved.Count > 0)
                 {
-                    problem = $"integrity check said '{result}'";
-                    connection.Dispose();
-                    return false;
+                    using var upsert = Command(transaction,
+                        $"INSERT INTO {Table} (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
+                    var key = upsert.Parameters.Add("$key", SqliteType.Text);
+                    var value = upsert.Parameters.Add("$value", SqliteType.Integer);
+                    foreach (var (k, v) in unsaved)
+                    {
+                        key.Value = k;
+                        value.Value = v;
+                        upsert.ExecuteNonQuery();
+                    }
                 }
+                WriteFault?.Invoke();
+                transaction.Commit();
             }
-            if (!SchemaIsValid(out problem))
-            {
-                connection.Dispose();
-                return false;
-            }
-            Execute($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
-            PrepareCommands();
-            return true;
+            reshape = false;
+            eraseUnsaved = false;
+            unsaved.Clear();
+            if (failing) log.Info("The settings are being saved again.");
+            failing = false;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            problem = e.Message;
-            connection?.Dispose();
-            return false;
+            failing = true;
+            if (clock is not null) nextAttempt = clock() + RetrySeconds;
+            if (toldFailure) return;
+            toldFailure = true;
+            log.Warn($"Could not save the settings to {path} ({Reason(e)}); they are kept in memory and saved when a write succeeds again.");
+            notices?.Post($"Progress could not be saved ({Reason(e)}). Nothing is lost yet: the game keeps it and tries again.");
         }
     }
 
-    // A store with no tables is new; one with tables must have ours, with our two columns.
-    private bool SchemaIsValid(out string problem)
+    // A table without a unique key (or with a column our writes cannot fill) is copied into our shape;
+    // the caller's transaction makes that all or nothing.
+    private void Reshape(SqliteTransaction transaction)
     {
-        problem = "";
-        using var tables = connection.CreateCommand();
-        tables.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
-        if ((long)tables.ExecuteScalar()! == 0) return true;
-        using var columns = connection.CreateCommand();
-        columns.CommandText = $"SELECT name, type FROM pragma_table_info('{Table}')";
-        var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        using (var reader = columns.ExecuteReader())
+        if (!TableExists(transaction))
         {
-            while (reader.Read()) found[reader.GetString(0)] = reader.GetString(1);
+            Execute(transaction, $"CREATE TABLE {Table} {Columns}");
+            return;
         }
-        bool ok = found.Count == 2
-            && found.TryGetValue("key", out var keyType) && keyType.Equals("TEXT", StringComparison.OrdinalIgnoreCase)
-            && found.TryGetValue("value", out var valueType) && valueType.Equals("INTEGER", StringComparison.OrdinalIgnoreCase);
-        if (!ok) problem = "the file does not hold a settings table";
-        return ok;
+        Execute(transaction, $"DROP TABLE IF EXISTS {Table}_repair");
+        Execute(transaction, $"CREATE TABLE {Table}_repair {Columns}");
+        Execute(transaction, $"INSERT OR REPLACE INTO {Table}_repair (key, value) SELECT key, value FROM {Table} WHERE key IS NOT NULL AND value IS NOT NULL ORDER BY rowid");
+        Execute(transaction, $"DROP TABLE {Table}");
+        Execute(transaction, $"ALTER TABLE {Table}_repair RENAME TO {Table}");
     }
 
-    private void PrepareCommands()
+    private void Open()
     {
-        hasCommand = connection.CreateCommand();
-        hasCommand.CommandText = $"SELECT 1 FROM {Table} WHERE key = $key";
-        hasCommand.Parameters.Add("$key", SqliteType.Text);
-        getCommand = connection.CreateCommand();
-        getCommand.CommandText = $"SELECT value FROM {Table} WHERE key = $key";
-        getCommand.Parameters.Add("$key", SqliteType.Text);
-        setCommand = connection.CreateCommand();
-        setCommand.CommandText = $"INSERT INTO {Table} (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
-        setCommand.Parameters.Add("$key", SqliteType.Text);
-        setCommand.Parameters.Add("$value", SqliteType.Integer);
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private void Recover(string problem)
-    {
-        Dispose();
-        SqliteConnection.ClearAllPools();
-        string aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        if (Directory.Exists(path))
+        {
+            MemoryOnly($"the path {path} is a folder",
+                $"Progress cannot be saved: {path} is a folder, not a save file. It was left alone; progress of this run will not be kept.");
+            return;
+        }
+        string? unreadable;
         try
         {
-            if (File.Exists(path)) File.Move(path, aside);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            unreadable = Load();
+        }
+        catch (SqliteException e) when (IsUnreadable(e))
+        {
+            unreadable = Reason(e);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Locked, read-only, full: the file may be fine, so it is left exactly as it is.
+            Close();
+            MemoryOnly(Reason(e),
+                $"Saved progress could not be opened ({Reason(e)}). The file at {path} was left as it is; progress of this run will not be kept.");
+            return;
+        }
+        if (unreadable is null)
+        {
+            if (reshape) Save();
+            return;
+        }
+        Close();
+        MoveAside(unreadable);
+    }
+
+    /// <summary>Opens the file and reads every value; the problem when the file is not a store we can read.</summary>
+    private string? Load()
+    {
+        values.Clear();
+        reshape = false;
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
+        }.ToString());
+        connection.Open();
+        Execute(null, "PRAGMA synchronous = FULL");
+        using (var check = Command(null, "PRAGMA quick_check"))
+        {
+            if (check.ExecuteScalar() is not "ok") return "the file is damaged";
+        }
+        var columns = ReadColumns();
+        if (columns.Count == 0)
+        {
+            using var tables = Command(null, "SELECT count(*) FROM sqlite_master WHERE type = 'table'");
+            if ((long)tables.ExecuteScalar()! != 0) return "the file holds no settings table";
+            reshape = true; // a new, empty file
+            return null;
+        }
+        if (!columns.ContainsKey("key") || !columns.ContainsKey("value")) return "the settings table has no key or no value column";
+        foreach (var (name, mustFill) in columns)
+        {
+            if (mustFill && !name.Equals("key", StringComparison.OrdinalIgnoreCase) && !name.Equals("value", StringComparison.OrdinalIgnoreCase))
+                reshape = true;
+        }
+        if (!KeyIsUnique()) reshape = true;
+        ReadValues(ordered: reshape);
+        return null;
+    }
+
+    // Column name → whether a write must fill it (NOT NULL without a default).
+    private Dictionary<string, bool> ReadColumns()
+    {
+        var found = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
+        using var command = Command(null, $"SELECT name, \"notnull\", dflt_value IS NULL FROM pragma_table_info('{Table}')");
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) found[reader.GetString(0)] = reader.GetInt64(1) != 0 && reader.GetInt64(2) != 0;
+        return found;
+    }
+
+    private bool KeyIsUnique()
+    {
+        using var command = Command(null, $"""
+            SELECT count(*) FROM pragma_index_list('{Table}') AS i
+            WHERE i."unique" = 1
+              AND (SELECT count(*) FROM pragma_index_info(i.name)) = 1
+              AND (SELECT name FROM pragma_index_info(i.name)) = 'key' COLLATE NOCASE
+            """);
+        return (long)command.ExecuteScalar()! > 0;
+    }
+
+    private void ReadValues(bool ordered)
+    {
+        bool warned = false;
+        // Without a unique key a name may appear twice: the last row written wins.
+        using var command = Command(null, $"SELECT key, value FROM {Table}" + (ordered ? " ORDER BY rowid" : ""));
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0)) continue;
+            string key = Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture)!;
+            if (TryInt(reader.GetValue(1), out int value))
+            {
+                values[key] = value;
+                continue;
+            }
+            values[key] = 0;
+            if (warned) continue;
+            warned = true;
+            log.Warn($"Setting '{key}' holds an unreadable value; using 0.");
+        }
+    }
+
+    // A value column declared as text holds digits; read them like numbers.
+    private static bool TryInt(object raw, out int value)
+    {
+        value = 0;
+        switch (raw)
+        {
+            case long l when l >= int.MinValue && l <= int.MaxValue:
+                value = (int)l;
+                return true;
+            case string s:
+                return int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+            case double d when d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue:
+                value = (int)d;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void MoveAside(string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{path}.broken-{stamp}";
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.broken-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            // A journal left beside a fresh file would be played into it: it goes with the old file.
             foreach (var extra in new[] { "-journal", "-wal", "-shm" })
             {
                 if (File.Exists(path + extra)) File.Move(path + extra, aside + extra);
             }
-            MovedAsidePath = aside;
-            log.Warn($"The saved settings could not be read ({problem}); they were moved to {aside} and a fresh store was started.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warn($"The saved settings could not be read ({problem}) nor moved aside ({e.Message}); progress will not be kept this run.");
+            // A move across devices copies first: a copy left by a failed move would pile up run after run.
+            if (File.Exists(path)) TryDelete(aside);
+            MemoryOnly($"{problem}; it could not be moved aside either: {e.Message}",
+                $"Saved progress could not be read, and the file could not be moved out of the way ({e.Message}). It is still at {path}; progress of this run will not be kept.");
+            return;
         }
-        if (!TryOpen(out var again))
+        MovedAsidePath = aside;
+        log.Warn($"The saved settings could not be read ({problem}); they were moved to {aside} and a fresh store was started.");
+        notices?.Post($"Saved progress could not be read. The old file was moved to {aside}, and a fresh start was made.");
+        try
         {
-            // Last resort: an in-memory database keeps the game running.
-            connection = new SqliteConnection("Data Source=:memory:");
-            connection.Open();
-            Execute($"CREATE TABLE {Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
-            PrepareCommands();
-            log.Warn($"A fresh settings file could not be made either ({again}); settings last only for this run.");
+            if (Load() is null)
+            {
+                if (reshape) Save();
+                return;
+            }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"A fresh settings file could not be made ({Reason(e)}).");
+        }
+        Close();
+        MemoryOnly("a fresh file could not be made", "A fresh save file could not be made; progress of this run will not be kept.");
+    }
+
+    private void MemoryOnly(string problem, string notice)
+    {
+        values.Clear();
+        log.Warn($"The settings are kept in memory only this run: {problem}.");
+        notices?.Post(notice);
+    }
+
+    private void Close()
+    {
+        connection?.Dispose();
+        connection = null;
+    }
+
+    private bool TableExists(SqliteTransaction transaction)
+    {
+        using var command = Command(transaction, $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{Table}'");
+        return (long)command.ExecuteScalar()! > 0;
+    }
+
+    private SqliteCommand Command(SqliteTransaction? transaction, string sql)
+    {
+        var command = connection!.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        return command;
+    }
+
+    private void Execute(SqliteTransaction? transaction, string sql)
+    {
+        using var command = Command(transaction, sql);
+        command.ExecuteNonQuery();
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be done; the original file is untouched.
         }
     }
+
+    // Not a database or damaged: the only failures that move a file aside.
+    private static bool IsUnreadable(SqliteException e) =>
+        e.SqliteErrorCode is 11 /* CORRUPT */ or 26 /* NOTADB */ or 24 /* FORMAT */;
+
+    private static string Reason(Exception e) => e is not SqliteException s ? e.Message : s.SqliteErrorCode switch
+    {
+        5 or 6 => "the file is in use by another program",
+        8 => "the file or its folder is read-only",
+        13 => "the disk is full",
+        14 or 23 => "the file or its folder cannot be opened for writing",
+        10 => "the disk reported an error",
+        _ => s.Message,
+    };
 }

@@ -32,8 +32,8 @@ public sealed class UISystem
         for (int i = 0; i < slots.Length; i++) slots[i] = new PointerSlot();
     }
 
-    /// <summary>Keyboard and gamepad bindings that press buttons naming an operation.</summary>
-    public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
+    /// <summary>Keyboard and gamepad bindings that press buttons naming an operation; the game supplies the table.</summary>
+    public InputBindings Bindings { get; set; } = new();
 
     /// <summary>This frame's pointer events that did not start on the UI, for the 3D view.</summary>
     public IReadOnlyList<PointerEvent> WorldPointers => worldPointers;

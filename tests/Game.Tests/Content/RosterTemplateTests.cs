@@ -55,20 +55,22 @@ public class RosterTemplateTests
         var fighter = SpawnOne(template, out _);
         var look = fighter.GetComponent<CharCustom>();
         Assert.NotNull(look);
-        Assert.True(look.isKormArmy, "a roster fighter must not pick up the player's saved look");
+        Assert.Equal(!entry.IsCustom, look.isKormArmy);
+        // The player's own fighter wears the saved look: on a fresh store, the first of everything.
+        var worn = entry.IsCustom ? new FighterLook() : entry.Look;
 
         // The first frame shows the table's look; bosses change it only later.
-        Assert.Equal(entry.Look.Hair, look.tocChon);
-        Assert.Equal(new[] { entry.Look.Hair }, Shown(look.Toc));
-        Assert.Equal(new[] { entry.Look.Armour }, Shown(look.Giap));
-        Assert.Equal(HairStyles.All[entry.Look.Hair].Ears, look.taiN!.ActiveSelf);
-        Assert.Equal(entry.Look.ShowWeapon, look.VK!.ActiveSelf);
+        Assert.Equal(worn.Hair, look.tocChon);
+        Assert.Equal(new[] { worn.Hair }, Shown(look.Toc));
+        Assert.Equal(new[] { worn.Armour }, Shown(look.Giap));
+        Assert.Equal(HairStyles.All[worn.Hair].Ears, look.taiN!.ActiveSelf);
+        Assert.Equal(worn.ShowWeapon, look.VK!.ActiveSelf);
         var skin = look.skinn[0].GetComponent<MeshRenderer>()!.Material!;
-        Assert.Equal(AppearancePalette.SkinTones[entry.Look.Skin].Color, skin.Color);
-        if (HairStyles.All[entry.Look.Hair].Tintable)
+        Assert.Equal(AppearancePalette.SkinTones[worn.Skin].Color, skin.Color);
+        if (HairStyles.All[worn.Hair].Tintable)
         {
-            var hair = look.Toc[entry.Look.Hair].GetComponent<MeshRenderer>()!.Material!;
-            Assert.Equal(AppearancePalette.HairColours[entry.Look.HairColour].Color, hair.Color);
+            var hair = look.Toc[worn.Hair].GetComponent<MeshRenderer>()!.Material!;
+            Assert.Equal(AppearancePalette.HairColours[worn.HairColour].Color, hair.Color);
         }
 
         // No leftovers of the old hand-made plates, and the rig's own hair is not built under the styles.
@@ -92,7 +94,8 @@ public class RosterTemplateTests
         var moves = entry.Moves;
 
         Assert.Single(template.Components.OfType<SkillCustom>());
-        Assert.True(loadout.isKoPla);
+        // Only the player's own fighter loads the saved loadout; its table moves are its first-run template.
+        Assert.Equal(index != RosterTable.CustomFighter, loadout.isKoPla);
         Assert.Equal(MoveTable.SpecialNames, loadout.specialIcon);
         Assert.Equal(MoveTable.UltimateNames, loadout.ultimateIcon);
         Assert.Equal(MoveTable.ComboNames, loadout.comboIcon);
@@ -123,7 +126,7 @@ public class RosterTemplateTests
     [InlineData(8.5f, true)]
     public void Roster_special_runs_exactly_its_clip_length_with_the_variant_its_ki_picks(float ki, bool second)
     {
-        var (template, entry) = Pick(0);
+        var (template, entry) = Pick(1);
         var fighter = SpawnOne(template, out var host);
         var c = fighter.GetComponent<Brakan>()!;
         c.isAuto = false;
@@ -167,7 +170,7 @@ public class RosterTemplateTests
         for (int i = 0; i < entries.Count; i++)
         {
             var m = entries[i].Moves;
-            if (!entries[i].IsBoss && MoveTable.UltimateT[m.Ultimate] != MoveTable.UltimateT[m.Ultimate2]) return i;
+            if (!entries[i].IsBoss && !entries[i].IsCustom && MoveTable.UltimateT[m.Ultimate] != MoveTable.UltimateT[m.Ultimate2]) return i;
         }
         throw new InvalidOperationException("no roster fighter has two ultimates of different lengths");
     }
@@ -237,9 +240,7 @@ public class RosterTemplateTests
     public void Side_tagging_puts_every_skill_object_of_both_sides_on_its_side_s_attack_layer()
     {
         var host = new HeadlessHost(GameScenes.CreateRegistry());
-        var list = new List<string> { "--mode", "1", "--pick", "0,1", "--vs", "7" };
-        Assert.True(FightLaunch.TryTake(list, out var launch, out var error), error);
-        host.Load(launch!.Write(host.Settings!));
+        host.Load(new FightLaunch { Mode = 1, Pick = [0, 1, -1], Vs = [7, -1, -1] }.Write(host.Settings!));
         host.RunSeconds(2.1f);
         var d = host.World.FindFirst<SpawnFight>()!;
         Check(d.Plae[0]!, Layers.AttackPla);

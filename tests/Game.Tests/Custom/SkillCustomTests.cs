@@ -215,4 +215,38 @@ public class SkillCustomTests
         Assert.False(k.isTest);
         Assert.Equal((1, 1, 1, 2), (k.ki, k.combo, k.special, k.ultimate));
     }
+
+    public static TheoryData<string, int> OutOfRange => new()
+    {
+        { "ki", 5 }, { "combo", 4 }, { "special", 5 }, { "special2", -1 }, { "ultimate", 4 }, { "ultimate2", 9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void An_index_outside_its_list_is_not_stored_or_applied(string slot, int index)
+    {
+        var (_, f) = Start(s => s.SetInt(slot, 1));
+        var skill = f.Skill;
+        Action<int> apply = slot switch
+        {
+            "ki" => skill.ApplyKi,
+            "combo" => skill.ApplyCombo,
+            "special" => skill.ApplySepcial,
+            "special2" => skill.ApplySepcial2,
+            "ultimate" => skill.ApplyUlti,
+            _ => skill.ApplyUlti2,
+        };
+        apply(index);
+        int stored = slot switch
+        {
+            "ki" => skill.ki,
+            "combo" => skill.combo,
+            "special" => skill.special,
+            "special2" => skill.special2,
+            "ultimate" => skill.ultimate,
+            _ => skill.ultimate2,
+        };
+        Assert.Equal(1, stored);
+        Assert.Equal([slot == "ki" ? 1 : 0], LoadoutFixture.Shown(f.Bayy));
+    }
 }

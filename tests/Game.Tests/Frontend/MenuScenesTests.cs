@@ -12,36 +12,13 @@ namespace Skybreak.Game.Tests.Frontend;
 /// <summary>The real menu scenes, driven through pointer taps and bound keys as a player would.</summary>
 public class MenuScenesTests
 {
-    private static HeadlessHost Open(string scene, Action<ISettingsStore>? prepare = null)
-    {
-        var host = new HeadlessHost(GameScenes.CreateRegistry());
-        prepare?.Invoke(host.Settings!);
-        host.Load(scene);
-        host.Run(2);
-        return host;
-    }
+    private static HeadlessHost Open(string scene, Action<ISettingsStore>? prepare = null) => MenuDriver.Open(scene, prepare);
 
-    private static SceneObject Find(HeadlessHost host, string path)
-    {
-        var canvas = host.World.FindByName("Canvas")!;
-        return canvas.FindChild(path) ?? throw new InvalidOperationException("no " + path);
-    }
+    private static SceneObject Find(HeadlessHost host, string path) => MenuDriver.Find(host, path);
 
-    /// <summary>Taps the middle of an object's rectangle with a real pointer event.</summary>
-    private static void Tap(HeadlessHost host, SceneObject target)
-    {
-        Assert.True(target.GetComponent<UIRect>()!.TryGetScreenRect(out var topLeft, out var size));
-        var centre = topLeft + size / 2f;
-        host.Input!.At(host.World.Time.FrameCount + 1, i => i.Tap(centre));
-        host.Run(2);
-    }
+    private static void Tap(HeadlessHost host, SceneObject target) => MenuDriver.Tap(host, target);
 
-    private static void Key(HeadlessHost host, Key key)
-    {
-        long frame = host.World.Time.FrameCount + 1;
-        host.Input!.At(frame, i => i.Press(key)).At(frame + 1, i => i.Release(key));
-        host.Run(3);
-    }
+    private static void Key(HeadlessHost host, Key key) => MenuDriver.Key(host, key);
 
     [Fact]
     public void GameOpensOnTheMainMenu()
@@ -50,7 +27,7 @@ public class MenuScenesTests
         Assert.Equal(MainMenuScene.Name, host.World.SceneName);
         Assert.Equal("Skybreak Arena", MenuUi.Text(Find(host, "Title")));
         Assert.Equal("$ 40,000", MenuUi.Text(Find(host, "Gold/Amount")));
-        Assert.False(Find(host, "Customise").ActiveSelf);
+        Assert.True(Find(host, "Customise").ActiveSelf);
         Assert.Equal(60, host.World.Time.TargetFrameRate);
     }
 

@@ -122,6 +122,16 @@ public class PauMenuTests
         Assert.True(f.ResultShown);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 5000, int.MaxValue)] // a rich player never wraps into debt
+    [InlineData(int.MinValue + 10, -5000, int.MinValue)]
+    public void Result_payout_saturates_at_the_ends_of_the_stored_range(int gold, int reward, int expected)
+    {
+        var f = Fight(1, s => s.SetInt(SaveKeys.Gold, gold));
+        f.Menu.Thuong(reward, "Win");
+        Assert.Equal(expected, f.Gold);
+    }
+
     [Fact]
     public void Result_payout_without_a_stored_gold_becomes_the_whole_gold()
     {

@@ -40,7 +40,7 @@ public class RosterTests
             Assert.Equal(0, c.Chil!.Layer);
             Assert.All(c.atkk, a => Assert.Equal(0, a.Layer));
             var loadout = t.GetComponent<Skybreak.Game.Custom.SkillCustom>()!;
-            Assert.True(loadout.isKoPla);
+            Assert.Equal(i != RosterTable.CustomFighter, loadout.isKoPla);
             Assert.Equal(RosterTable.Entries[i].Moves.Combo, loadout.combo);
             Assert.Equal(RosterTable.Entries[i].Moves.Ultimate2, loadout.ultimate2);
         }

@@ -54,14 +54,16 @@ public class SpawnFightResultTests
         Assert.Equal(0, f.Store.GetInt(SaveKeys.RoundFight));
     }
 
-    [Fact]
-    public void Challenge_win_advances_the_round_at_the_decision_and_pays_5000()
+    [Theory]
+    [InlineData(4, 5)]
+    [InlineData(int.MaxValue, int.MaxValue)] // stops at the top instead of wrapping
+    public void Challenge_win_advances_the_round_at_the_decision_and_pays_5000(int round, int next)
     {
-        var f = Fight(3, [0], [], s => s.SetInt(SaveKeys.RoundFight, 4));
+        var f = Fight(3, [0], [], s => s.SetInt(SaveKeys.RoundFight, round));
         var d = f.Director;
         f.Remove(d.EneE).Run(2);
-        Assert.Equal(5, f.Store.GetInt(SaveKeys.RoundFight));
-        Assert.Equal(5, d.Round);
+        Assert.Equal(next, f.Store.GetInt(SaveKeys.RoundFight));
+        Assert.Equal(next, d.Round);
         Assert.False(f.ResultShown);
         f.Seconds(3f);
         Assert.Equal("Win", f.ResultWord);
@@ -83,6 +85,7 @@ public class SpawnFightResultTests
     [InlineData(3, 3, 4, 5000)]
     [InlineData(2, 3, 3, 2000)]
     [InlineData(20, 20, 21, 5000)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, 5000)]
     public void Stage_win_pays_by_whether_it_was_the_newest_stage(int fought, int unlocked, int after, int reward)
     {
         var f = Fight(6, [0], [], s =>

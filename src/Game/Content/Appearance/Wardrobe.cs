@@ -41,20 +41,18 @@ public static class Wardrobe
         var hair = Child(hairPoint, "hair_normal");
         var styles = new SceneObject[HairStyles.All.Length];
         var meshes = new Mesh[styles.Length];
-        float r = RigMeshes.Measure(p).HeadRadius / p.Scale;
         for (int i = 0; i < styles.Length; i++)
         {
             var style = HairStyles.All[i];
-            meshes[i] = Cached("hair/" + style.Name, p, () => style.Parts(r));
+            meshes[i] = HairMesh(style, p);
             styles[i] = Renderer(hair, "hair_" + style.Name, meshes[i], new Material("hair/" + style.Name, style.OwnColour));
         }
 
         var ears = Renderer(head, "ears", Ears.Mesh(p), new Material("skin", p.Skin));
         skin.Add(ears);
 
-        var frame = ArmourFrame.For(p);
         var armours = new SceneObject[Armours.All.Length];
-        for (int i = 0; i < armours.Length; i++) armours[i] = ArmourObject(armourPoint, Armours.All[i], frame, p);
+        for (int i = 0; i < armours.Length; i++) armours[i] = ArmourObject(armourPoint, Armours.All[i], p);
 
         var weapon = Renderer(weaponPoint, "weapon_" + look.Weapon.Name, look.Weapon.Mesh(p.Scale),
             new Material("weapon/" + look.Weapon.Name, look.Weapon.Colour));
@@ -124,17 +122,29 @@ public static class Wardrobe
         return parts;
     }
 
-    private static SceneObject ArmourObject(SceneObject point, ArmourPiece piece, ArmourFrame frame, RigProportions p)
+    /// <summary>A hair style's mesh around the skull centre of a head of this build.</summary>
+    public static Mesh HairMesh(HairStyle style, RigProportions p)
     {
+        float r = RigMeshes.Measure(p).HeadRadius / p.Scale;
+        return Cached("hair/" + style.Name, p, () => style.Parts(r));
+    }
+
+    /// <summary>An armour's plate and trim meshes around the armour point of this build; no trim when it has none.</summary>
+    public static (Mesh Plate, Mesh? Trim) ArmourMeshes(ArmourPiece piece, RigProportions p)
+    {
+        var frame = ArmourFrame.For(p);
         var plate = new List<MeshPart>();
         var trim = new List<MeshPart>();
         piece.Shape(frame, plate, trim);
-        var obj = Renderer(point, "armour_" + piece.Name, Cached("armour/" + piece.Name + "/plate", p, () => plate),
-            new Material("armour/" + piece.Name, piece.Plate));
-        if (trim.Count > 0)
-        {
-            Renderer(obj, "trim", Cached("armour/" + piece.Name + "/trim", p, () => trim), new Material("armour/" + piece.Name + "/trim", piece.Trim));
-        }
+        var plateMesh = Cached("armour/" + piece.Name + "/plate", p, () => plate);
+        return (plateMesh, trim.Count > 0 ? Cached("armour/" + piece.Name + "/trim", p, () => trim) : null);
+    }
+
+    private static SceneObject ArmourObject(SceneObject point, ArmourPiece piece, RigProportions p)
+    {
+        var (plate, trim) = ArmourMeshes(piece, p);
+        var obj = Renderer(point, "armour_" + piece.Name, plate, new Material("armour/" + piece.Name, piece.Plate));
+        if (trim is not null) Renderer(obj, "trim", trim, new Material("armour/" + piece.Name + "/trim", piece.Trim));
         obj.SetActive(false);
         return obj;
     }

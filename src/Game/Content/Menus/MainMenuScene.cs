@@ -18,12 +18,13 @@ public static class MainMenuScene
     private const int ToSelection = 0;
     private const int ToStages = 1;
     private const int ToMenu = 2;
+    private const int ToCustom = 3;
 
     public static void Build(World world)
     {
         var system = world.CreateObject("Menu");
         system.Add<SetFrame>();
-        var menu = system.Add<OpenSce>(o => o.opS = [FighterSelectScene.Name, StageListScene.Name, Name]);
+        var menu = system.Add<OpenSce>(o => o.opS = [FighterSelectScene.Name, StageListScene.Name, Name, CustomScene.Name]);
 
         var canvas = MenuKit.Canvas(world);
         MenuKit.Label(world, canvas, "Title", "Skybreak Arena", MenuKit.Top, new Vector2(0f, -96f),
@@ -57,10 +58,8 @@ public static class MainMenuScene
             i++;
         }
 
-        // The customisation screen comes later; its button waits hidden in place.
-        var custom = MenuKit.Button(world, canvas, "Customise", "Customise", MenuKit.Bottom, new Vector2(0f, 150f),
-            new Vector2(300f, 60f), MenuKit.QuietColor, null);
-        custom.SetActive(false);
+        var custom = MenuKit.Button(world, canvas, "Customise", "Customise your fighter", MenuKit.Bottom,
+            new Vector2(0f, 150f), new Vector2(360f, 60f), MenuKit.ButtonColor, () => menu.MoScene(ToCustom));
         focusable.Add(custom.GetComponent<UIButton>());
 
         var video = MenuKit.Button(world, canvas, "Rewarded", "Watch a video   + $ 3,000", MenuKit.Bottom,
@@ -71,7 +70,10 @@ public static class MainMenuScene
             new Vector2(240f, 56f), MenuKit.DangerColor, null, fontSize: 22f);
         var quit = MenuKit.Button(world, canvas, "Quit", "Quit", MenuKit.BottomRight, new Vector2(-110f, 50f),
             new Vector2(180f, 56f), MenuKit.QuietColor, menu.zQuit, fontSize: 24f);
+        var optionsButton = MenuKit.Button(world, canvas, "OptionsButton", "Options", MenuKit.BottomRight, new Vector2(-110f, 116f),
+            new Vector2(180f, 56f), MenuKit.QuietColor, null, fontSize: 24f);
         focusable.Add(erase.GetComponent<UIButton>());
+        focusable.Add(optionsButton.GetComponent<UIButton>());
         focusable.Add(quit.GetComponent<UIButton>());
         MenuKit.Legend(world, canvas, "Arrows / stick: choose   Enter / pad A: press");
 
@@ -94,12 +96,14 @@ public static class MainMenuScene
         MenuKit.Focus(confirm, [no, yes], back: no);
 
         erase.GetComponent<UIButton>()!.OnClick = () => confirm.SetActive(true);
+        var options = OptionsMenu.Build(world, canvas, inFight: false);
+        optionsButton.GetComponent<UIButton>()!.OnClick = options.Open;
 
         system.Add<MenuFocus>(f =>
         {
             f.buttons = [.. focusable];
             f.columns = 2;
-            f.blockers = [confirm];
+            f.blockers = [confirm, options.panel];
         });
     }
 }

@@ -15,6 +15,8 @@ public static class MenuKit
     public static readonly Color Backdrop = new(0.06f, 0.08f, 0.14f);
     public static readonly Color BackdropGlow = new(0.11f, 0.16f, 0.3f);
     public static readonly Color PanelColor = new(0.12f, 0.15f, 0.25f, 0.96f);
+    /// <summary>Dialog boxes are solid: nothing of the screen behind may show through their text.</summary>
+    public static readonly Color DialogColor = new(0.12f, 0.15f, 0.25f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color ButtonColor = new(0.2f, 0.42f, 0.82f);
     public static readonly Color QuietColor = new(0.25f, 0.29f, 0.4f);
@@ -33,12 +35,13 @@ public static class MenuKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    /// <summary>A screen canvas with the menus' backdrop filling it.</summary>
-    public static SceneObject Canvas(World world, string name = "Canvas")
+    /// <summary>A screen canvas with the menus' backdrop filling it, or clear over a 3D scene.</summary>
+    public static SceneObject Canvas(World world, string name = "Canvas", bool backdrop = true)
     {
         var canvas = world.CreateObject(name);
         canvas.Add<Canvas>();
         canvas.Add<UIRect>(r => r.Stretch());
+        if (!backdrop) return canvas;
         var back = Fill(world, canvas, "Backdrop", Backdrop);
         back.GetComponent<UIImage>()!.RaycastTarget = false;
         // A soft band of light behind the title keeps the dark screen from looking empty.
@@ -127,7 +130,7 @@ public static class MenuKit
     public static (SceneObject Layer, SceneObject Box) Dialog(World world, SceneObject canvas, string name, Vector2 size)
     {
         var layer = Fill(world, canvas, name, Dim);
-        var box = Panel(world, layer, "Box", Center, Vector2.Zero, size, PanelColor);
+        var box = Panel(world, layer, "Box", Center, Vector2.Zero, size, DialogColor);
         layer.SetActive(false);
         return (layer, box);
     }

@@ -30,6 +30,9 @@ public sealed record RosterEntry
     /// <summary>Boss entries draw a random appearance and loadout when they appear.</summary>
     public bool IsBoss { get; init; }
 
+    /// <summary>The player's own fighter: saved look and saved loadout instead of the line's.</summary>
+    public bool IsCustom { get; init; }
+
     /// <summary>Gold a team-up kill of this fighter adds to the match money.</summary>
     public int Bounty { get; init; }
 }

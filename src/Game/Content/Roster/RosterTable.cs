@@ -64,7 +64,14 @@ public static class RosterTable
         "Fenn Ridley       | slim | 1.66 | 0.88 | 1.25| topknot  | ember    | porcelain| #6d4c41 | #a1887f | shoulderguard| blade | 7.3 | 10.0| 18 | 0.5 | 1/4/7 | crimson  | 3/0/3/1/0/3/2 | y | n | 400",
     ];
 
-    private static readonly Lazy<RosterEntry[]> Parsed = new(() => Parse(Lines));
+    /// <summary>
+    /// Roster index of the player's own fighter: training hands the player roster fighter 0, so that is
+    /// the one the customisation screen dresses. It wears the saved look and fights with the saved
+    /// loadout wherever it appears; its line gives its build, stats and costs.
+    /// </summary>
+    public const int CustomFighter = 0;
+
+    private static readonly Lazy<RosterEntry[]> Parsed = new(() => WithCustomFighter(Parse(Lines)));
 
     /// <summary>Every roster entry by roster index.</summary>
     public static IReadOnlyList<RosterEntry> Entries => Parsed.Value;
@@ -81,6 +88,19 @@ public static class RosterTable
             if (Squash(entries[i].Name) == wanted) return i;
         }
         return -1;
+    }
+
+    private static RosterEntry[] WithCustomFighter(RosterEntry[] entries)
+    {
+        var own = entries[CustomFighter];
+        var look = own.Look with { UseSaved = true };
+        entries[CustomFighter] = own with
+        {
+            Look = look,
+            IsCustom = true,
+            Tuning = own.Tuning with { Dress = look, SavedLoadout = true },
+        };
+        return entries;
     }
 
     /// <summary>Result of <see cref="Find"/> when more than one fighter fits.</summary>

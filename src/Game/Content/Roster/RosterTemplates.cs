@@ -52,9 +52,9 @@ public static class RosterTemplates
         controller.max2 = entry.Costs.Max2;
         controller.max3 = entry.Costs.Max3;
 
-        // Roster fighters fight with their own loadout, never the player's saved one.
+        // Roster fighters fight with their own loadout; only the player's own fighter loads the saved one.
         var loadout = root.GetComponent<SkillCustom>()!;
-        loadout.isKoPla = true;
+        loadout.isKoPla = !entry.IsCustom;
         loadout.ki = entry.Moves.Ki;
         // A template loadout is not applied at creation (only the combo is), so the template shows its
         // own ki style and starts on its own special and ultimate variants.

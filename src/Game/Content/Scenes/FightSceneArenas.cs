@@ -1,16 +1,19 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Arenas;
+using Skybreak.Game.Match;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using static Skybreak.Game.Content.Arenas.ArenaKit;
 
 namespace Skybreak.Game.Content.Scenes;
 
 /// <summary>
 /// The two arenas of the fight scenes, built from primitive meshes. The default arena is a walled
-/// sand court with pillars and braziers; the stadium is a round stone ring inside tiered stands full of
-/// spectators under four floodlight towers. Static scenery is merged into a few meshes (one draw each).
+/// sandstone court with pillars, braziers, banners and palms beyond; the stadium is a round paved ring
+/// inside tiered stands full of spectators under four floodlight towers. Each has looks (times of day)
+/// of its own. Static scenery is merged into a few meshes (one draw each).
 /// </summary>
 public static class FightSceneArenas
 {
@@ -20,27 +23,47 @@ public static class FightSceneArenas
     /// <summary>Inner radius of the stands, units.</summary>
     public const float StandsRadius = 50f;
 
+    /// <summary>Height of the stands' front wall, units.</summary>
+    public const float StandsWallHeight = 6f;
+
     public const int StandTiers = 4;
     public const int StandSegments = 36;
     public const int LightTowers = 4;
 
-    /// <summary>The default arena: the sand court with its floor and walls, named "cubbe".</summary>
+    /// <summary>The default arena: the sand court with its floor and walls, named "cubbe", seen at noon or at dusk.</summary>
     public static SceneObject BuildCourt(World world)
     {
         // The court dresses the practice arena's floor and walls itself.
         var root = SandArena.Build(world, dressed: false);
         root.Name = "cubbe";
         float half = Fighter.Brakan.ArenaHalf + SandArena.WallThickness;
+        var corners = Corners(half);
 
         // Lit colours run up to about 1.4 times the base, so the ground stays in the middle tones.
-        Visual(world, root, "court floor", CourtFloor(half, 0), Mat("sand", "#a88c5c", outline: false), Vector3.Zero);
-        Visual(world, root, "court floor dark", CourtFloor(half, 1), Mat("sand dark", "#957a4e", outline: false), Vector3.Zero);
-        Visual(world, root, "court circle", MeshFactory.Cylinder(6f, 0.02f, 32), Mat("circle", "#7d5f3a", outline: false), Vector3.Zero);
-        Visual(world, root, "court walls", CourtWalls(half), Mat("sandstone", "#8f6e4c"), Vector3.Zero);
-        Visual(world, root, "court pillars", CourtPillars(half), Mat("pillar", "#8c6f55"), Vector3.Zero);
-        Visual(world, root, "braziers", Braziers(half), Glow("fire", "#ff9a3c"), Vector3.Zero);
-        Visual(world, root, "rocks", Rocks(half), Mat("rock", "#7d7468"), Vector3.Zero);
-        Visual(world, root, "dunes", Dunes(half), Mat("dune", "#a88c5c", outline: false), Vector3.Zero);
+        Visual(world, root, "court mortar", MeshFactory.Box(new Vector3(2f * half, 0.1f, 2f * half)), Mat("mortar", "#7a6243", outline: false), new Vector3(0f, -0.05f, 0f));
+        Visual(world, root, "court paving", CourtDressing.Paving(half), Mat("paving", "#ffffff", outline: false));
+        Visual(world, root, "court mosaic", CourtDressing.Mosaic(), Mat("mosaic", "#ffffff", outline: false));
+        Visual(world, root, "court walls", CourtDressing.Walls(half, SandArena.WallHeight, SandArena.WallThickness), Mat("sandstone", "#ffffff"));
+        Visual(world, root, "court banners", CourtDressing.Banners(half), Mat("banner", "#ffffff", outline: false));
+        Visual(world, root, "court pillars", CourtDressing.Pillars(corners), Mat("pillar", "#a8886a"));
+        Visual(world, root, "court sconces", CourtDressing.Sconces(half), Mat("iron", "#3b3835"));
+        Visual(world, root, "court clutter", CourtDressing.Clutter(half), Mat("clutter", "#ffffff"));
+        Visual(world, root, "rocks", Rocks(half), Mat("rock", "#7d7468"));
+        Visual(world, root, "dunes", Dunes(half), Mat("dune", "#a88c5c", outline: false));
+        Visual(world, root, "palms", CourtDressing.Palms(half), Mat("palm", "#ffffff"));
+        Visual(world, root, "far hills", SkyDressing.FarHills("#b98f5f", "#8f6b4c"), Mat("far hills", "#ffffff", outline: false));
+
+        var flames = CourtDressing.Flames(corners, half);
+        var noon = SkyDressing.Look(world, root, ArenaLooks.Noon);
+        Visual(world, noon, "flames", flames, Glow("fire/noon", Color.FromHex("#ff7a1a") * (0.5f * ArenaLooks.Noon.PropGlow)));
+        var dusk = SkyDressing.Look(world, root, ArenaLooks.Dusk);
+        Visual(world, dusk, "flames", flames, Glow("fire/dusk", Color.FromHex("#ff7a1a") * (0.5f * ArenaLooks.Dusk.PropGlow)));
+        root.Add<ArenaMood>(m =>
+        {
+            m.looks = [noon, dusk];
+            // Training at noon, team-up at dusk, the rest drawn at random.
+            m.lookByMode = LooksByMode((FightModes.Training, 0), (FightModes.TeamUp, 1));
+        });
         return root;
     }
 
@@ -53,89 +76,35 @@ public static class FightSceneArenas
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add<BoxCollider>(b => b.Size = new Vector3(2f * StandsRadius, 1f, 2f * StandsRadius));
+        StandsWall(world, root);
 
-        Visual(world, root, "field", MeshFactory.Plane(220f, 220f, 4), Mat("grass", "#3e6a2e", outline: false), new Vector3(0f, -0.45f, 0f));
-        Visual(world, root, "ring", MeshFactory.Cylinder(RingRadius, 0.5f, 64), Mat("ring stone", "#9c9484"), new Vector3(0f, -0.5f, 0f));
-        Visual(world, root, "ring circle", MeshFactory.Cylinder(12f, 0.03f, 48), Mat("ring circle", "#7f776a", outline: false), Vector3.Zero);
-        Visual(world, root, "ring centre", MeshFactory.Cylinder(3f, 0.05f, 24), Mat("ring centre", "#8f2d2d", outline: false), Vector3.Zero);
+        Visual(world, root, "field", StadiumDressing.Field(220f), Mat("grass", "#ffffff", outline: false), new Vector3(0f, -0.45f, 0f));
+        Visual(world, root, "ring", MeshFactory.Cylinder(RingRadius, 0.5f, 64), Mat("ring stone", "#6f685c"), new Vector3(0f, -0.5f, 0f));
+        Visual(world, root, "ring paving", StadiumDressing.RingPaving(RingRadius), Mat("ring paving", "#ffffff", outline: false), Vector3.Zero);
         Visual(world, root, "ring rim", RingRim(), Mat("rim", "#8f2d2d"), Vector3.Zero);
+        Visual(world, root, "hoardings", StadiumDressing.Hoardings(RingRadius + 3f), Mat("hoardings", "#ffffff"), new Vector3(0f, -0.45f, 0f));
         Visual(world, root, "stands", Stands(), Mat("stands", "#7a7f88"), Vector3.Zero);
         Visual(world, root, "crowd", Crowd(), Mat("crowd", "#ffffff", outline: false), Vector3.Zero);
         Visual(world, root, "towers", Towers(), Mat("tower steel", "#5a6270"), Vector3.Zero);
-        Visual(world, root, "floodlights", Floodlights(), Glow("floodlight", "#fff6d8"), Vector3.Zero);
         Visual(world, root, "banners", Banners(), Mat("banner", "#ffffff", outline: false), Vector3.Zero);
+        Visual(world, root, "far hills", SkyDressing.FarHills("#4f6a46", "#3b4d52"), Mat("far hills", "#ffffff", outline: false), Vector3.Zero);
+
+        var lamps = Floodlights();
+        var afternoon = SkyDressing.Look(world, root, ArenaLooks.Afternoon);
+        Visual(world, afternoon, "floodlights", lamps, Glow("floodlight/afternoon", Color.FromHex("#fff6d8") * ArenaLooks.Afternoon.PropGlow), Vector3.Zero);
+        var night = SkyDressing.Look(world, root, ArenaLooks.Night);
+        Visual(world, night, "floodlights", lamps, Glow("floodlight/night", Color.FromHex("#fff6d8") * ArenaLooks.Night.PropGlow), Vector3.Zero);
+        root.Add<ArenaMood>(m =>
+        {
+            m.looks = [afternoon, night];
+            // The challenge under floodlights, battle in the afternoon, the ladder's stages either.
+            m.lookByMode = LooksByMode((FightModes.Challenge, 1), (FightModes.Battle, 0));
+        });
         root.SetActive(false);
         return root;
     }
 
     // ---- The court ----
-
-    /// <summary>One colour of the court's checkered floor: the tiles whose (x + z) parity is <paramref name="parity"/>.</summary>
-    private static Mesh CourtFloor(float half, int parity) => MeshFactory.GetOrCreate("arena/court floor " + parity, () =>
-    {
-        const int tiles = 10;
-        float size = 2f * half / tiles;
-        var tile = MeshFactory.Box(new Vector3(size, 0.1f, size));
-        var parts = new List<MeshPart>();
-        for (int x = 0; x < tiles; x++)
-        {
-            for (int z = 0; z < tiles; z++)
-            {
-                if (((x + z) & 1) != parity) continue;
-                parts.Add(new MeshPart(tile, Matrix4x4.CreateTranslation(-half + size * (x + 0.5f), -0.05f, -half + size * (z + 0.5f))));
-            }
-        }
-        return MeshFactory.Combine("court floor", parts);
-    });
-
-    private static Mesh CourtWalls(float half) => MeshFactory.GetOrCreate("arena/court walls", () =>
-    {
-        float h = SandArena.WallHeight;
-        float t = SandArena.WallThickness;
-        float span = 2f * half + 2f * t;
-        var parts = new List<MeshPart>();
-        float offset = half + t * 0.5f;
-        var along = MeshFactory.Box(new Vector3(span, h, t));
-        var across = MeshFactory.Box(new Vector3(t, h, span));
-        parts.Add(new MeshPart(along, Matrix4x4.CreateTranslation(0f, h / 2f, offset)));
-        parts.Add(new MeshPart(along, Matrix4x4.CreateTranslation(0f, h / 2f, -offset)));
-        parts.Add(new MeshPart(across, Matrix4x4.CreateTranslation(offset, h / 2f, 0f)));
-        parts.Add(new MeshPart(across, Matrix4x4.CreateTranslation(-offset, h / 2f, 0f)));
-        // Battlements along the top of every wall.
-        var merlon = MeshFactory.Box(new Vector3(1.6f, 1.2f, t * 1.2f));
-        var merlonSide = MeshFactory.Box(new Vector3(t * 1.2f, 1.2f, 1.6f));
-        for (float p = -half + 2f; p <= half - 2f; p += 4f)
-        {
-            var shade = Color.FromHex("#b8926a");
-            parts.Add(new MeshPart(merlon, Matrix4x4.CreateTranslation(p, h + 0.6f, offset), shade));
-            parts.Add(new MeshPart(merlon, Matrix4x4.CreateTranslation(p, h + 0.6f, -offset), shade));
-            parts.Add(new MeshPart(merlonSide, Matrix4x4.CreateTranslation(offset, h + 0.6f, p), shade));
-            parts.Add(new MeshPart(merlonSide, Matrix4x4.CreateTranslation(-offset, h + 0.6f, p), shade));
-        }
-        return MeshFactory.Combine("court walls", parts);
-    });
-
-    private static Mesh CourtPillars(float half) => MeshFactory.GetOrCreate("arena/court pillars", () =>
-    {
-        var shaft = MeshFactory.Cylinder(1.4f, 10f, 12);
-        var cap = MeshFactory.Box(new Vector3(3.4f, 0.8f, 3.4f));
-        var parts = new List<MeshPart>();
-        foreach (var corner in Corners(half))
-        {
-            parts.Add(new MeshPart(shaft, Matrix4x4.CreateTranslation(corner)));
-            parts.Add(new MeshPart(cap, Matrix4x4.CreateTranslation(corner + new Vector3(0f, 10.4f, 0f))));
-            parts.Add(new MeshPart(cap, Matrix4x4.CreateTranslation(corner + new Vector3(0f, 0.4f, 0f))));
-        }
-        return MeshFactory.Combine("court pillars", parts);
-    });
-
-    private static Mesh Braziers(float half) => MeshFactory.GetOrCreate("arena/braziers", () =>
-    {
-        var flame = MeshFactory.Cone(0.9f, 2f, 8);
-        var parts = new List<MeshPart>();
-        foreach (var corner in Corners(half)) parts.Add(new MeshPart(flame, Matrix4x4.CreateTranslation(corner + new Vector3(0f, 10.8f, 0f))));
-        return MeshFactory.Combine("braziers", parts);
-    });
 
     private static Mesh Rocks(float half) => MeshFactory.GetOrCreate("arena/rocks", () =>
     {
@@ -181,6 +150,22 @@ public static class FightSceneArenas
     });
 
     // ---- The stadium ----
+
+    /// <summary>The front of the stands as a ring of wall blocks: the arena's edge where its square runs past the bowl.</summary>
+    private static void StandsWall(World world, SceneObject root)
+    {
+        float width = MathF.Tau * StandsRadius / StandSegments * 1.05f;
+        for (int s = 0; s < StandSegments; s++)
+        {
+            float a = s * MathF.Tau / StandSegments;
+            var wall = world.CreateObject("stands wall " + s, root);
+            wall.Tag = Tags.Wall;
+            wall.Layer = Layers.Wall;
+            wall.Transform.LocalPosition = new Vector3(MathF.Sin(a) * (StandsRadius + 0.5f), StandsWallHeight / 2f, MathF.Cos(a) * (StandsRadius + 0.5f));
+            wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a);
+            wall.Add<BoxCollider>(b => b.Size = new Vector3(width, StandsWallHeight, 1f));
+        }
+    }
 
     private static Mesh RingRim() => MeshFactory.GetOrCreate("arena/ring rim", () =>
     {
@@ -312,42 +297,22 @@ public static class FightSceneArenas
 
     // ---- Helpers ----
 
+    /// <summary>A look index per match mode: the given ones, -1 (at random) for the rest.</summary>
+    private static int[] LooksByMode(params (int Mode, int Look)[] chosen)
+    {
+        var byMode = new int[FightModes.All.Length];
+        Array.Fill(byMode, -1);
+        foreach (var (mode, look) in chosen) byMode[mode] = look;
+        return byMode;
+    }
+
     private static Vector3[] Corners(float half)
     {
         float c = half - 1.5f;
         return [new(c, 0f, c), new(-c, 0f, c), new(c, 0f, -c), new(-c, 0f, -c)];
     }
 
-    private static void Visual(World world, SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.Transform.LocalPosition = at;
-        obj.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = material;
-        });
-    }
+    private static Material Glow(string name, string hex) => ArenaKit.Glow(name, Color.FromHex(hex));
 
-    private static Material Mat(string name, string hex, bool outline = true) => new(name, Color.FromHex(hex)) { Outline = outline };
-
-    private static Material Glow(string name, string hex) => new(name, Color.FromHex(hex), BlendMode.Additive) { Outline = false, Emission = Color.FromHex(hex) };
-
-    /// <summary>The colour darkened by up to a quarter.</summary>
-    private static Color Shade(string hex, float amount)
-    {
-        var c = Color.FromHex(hex);
-        float k = 1f - 0.25f * Math.Clamp(amount, 0f, 1f);
-        return new Color(c.R * k, c.G * k, c.B * k, c.A);
-    }
-
-    /// <summary>A fixed pseudo-random value in 0..1 per index: scenery looks scattered yet is the same every load.</summary>
-    private static float Hash(int i)
-    {
-        uint x = (uint)i * 2654435761u;
-        x ^= x >> 15;
-        x *= 2246822519u;
-        x ^= x >> 13;
-        return (x & 0xFFFFFF) / (float)0xFFFFFF;
-    }
+    private static Material Glow(string name, Color color) => ArenaKit.Glow(name, color);
 }

@@ -1,0 +1,22 @@
+namespace Skybreak.Platform.Services;
+
+/// <summary>
+/// Messages the player must read (a save that could not be read or kept), posted by services and shown
+/// on screen by the game. The same text is posted at most once per run.
+/// </summary>
+public sealed class PlayerNotices
+{
+    private readonly Queue<string> waiting = new();
+    private readonly HashSet<string> posted = new(StringComparer.Ordinal);
+
+    public bool HasWaiting => waiting.Count > 0;
+
+    /// <summary>Queues <paramref name="text"/> unless it was posted before in this run.</summary>
+    public void Post(string text)
+    {
+        if (posted.Add(text)) waiting.Enqueue(text);
+    }
+
+    /// <summary>The oldest notice not yet shown, taken off the queue.</summary>
+    public bool TryTake(out string text) => waiting.TryDequeue(out text!);
+}
