@@ -27,12 +27,7 @@ public sealed partial class Brakan
 
     private enum PendingCall : byte { Search, Decision }
 
-    // PERF: computer control starts a delayed search and a delayed decision on nearly every frame. Instead
-    // of a routine each (iterator, wait and handle, many a second per fighter), they wait here by wake time
-    // and one routine per fighter resumes them each frame, in wake order as the scheduler would.
-    private PriorityQueue<PendingCall, (double Wake, long Order)>? pending;
-    private long pendingOrder;
-    private Routine? pump;
+    private DelayedCalls<PendingCall>? pending;
 
     /// <summary>Length of the current computer charge, seconds.</summary>
     internal float ChargeLength => hho;
@@ -40,13 +35,8 @@ public sealed partial class Brakan
     /// <summary>Searches and decisions waiting to run.</summary>
     internal int PendingCount => pending?.Count ?? 0;
 
-    protected override void Deactivated()
-    {
-        // Waiting routines end with the object's activity; so do these.
-        pending?.Clear();
-        pump?.Stop();
-        pump = null;
-    }
+    // Waiting routines end with the object's activity; so do these.
+    protected override void Deactivated() => pending?.Clear();
 
     /// <summary>The computer-control steps of the update.</summary>
     private void AutoControl(float dt)
@@ -173,24 +163,13 @@ public sealed partial class Brakan
 
     private void Schedule(PendingCall call, float delay)
     {
-        pending ??= new PriorityQueue<PendingCall, (double Wake, long Order)>();
-        pending.Enqueue(call, (Time.Now + delay, ++pendingOrder));
-        if (pump is null || pump.IsDone) pump = StartRoutine(RunPending());
+        pending ??= new DelayedCalls<PendingCall>(this, RunPending);
+        pending.Schedule(call, delay);
     }
 
-    private IEnumerator RunPending()
+    private void RunPending(PendingCall call)
     {
-        while (true)
-        {
-            // The same tolerance as the scheduler's: summed frame times drift by a hair.
-            double now = Time.Now + 1e-5;
-            while (pending is not null && pending.TryPeek(out var call, out var key) && key.Wake <= now)
-            {
-                pending.Dequeue();
-                if (call == PendingCall.Search) Search();
-                else Decide();
-            }
-            yield return null;
-        }
+        if (call == PendingCall.Search) Search();
+        else Decide();
     }
 }
