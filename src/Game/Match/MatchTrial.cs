@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content;
 using Skybreak.Game.Fighter;
@@ -24,13 +23,7 @@ public static class MatchTrial
 
     public static TrialResult Play(int player, int opponent, int seed, Difficulty difficulty, bool newcomer)
     {
-        var args = new List<string>
-        {
-            FightLaunch.ModeFlag, FightModes.Versus.ToString(CultureInfo.InvariantCulture),
-            FightLaunch.PickFlag, player.ToString(CultureInfo.InvariantCulture),
-            FightLaunch.VsFlag, opponent.ToString(CultureInfo.InvariantCulture),
-        };
-        if (!FightLaunch.TryTake(args, out var launch, out var error) || launch is null) throw new ArgumentException(error);
+        var launch = new FightLaunch { Mode = FightModes.Versus, Pick = [player, -1, -1], Vs = [opponent, -1, -1] };
         var host = new HeadlessHost(GameScenes.CreateRegistry(), GameServices.Headless(seed)) { FailOnError = false, FrameTime = FrameTime };
         GameOptions.SetDifficulty(host.Settings!, difficulty);
         host.World.LoadSceneNow(launch.Write(host.Settings!));
