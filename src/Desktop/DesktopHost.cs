@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skybreak.Desktop.Rendering;
+using Skybreak.Platform.Audio;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -16,6 +18,7 @@ internal sealed class DesktopHost : IDisposable
     private const float MaxFrameTime = 0.1f;
 
     private readonly ILog log;
+    private readonly SoundSystem sounds;
     private SceneRenderer? scene;
     private UIRenderer? ui;
     private PictureCache? pictures;
@@ -23,12 +26,14 @@ internal sealed class DesktopHost : IDisposable
     private SoundOutput? sound;
     private int appliedRate = int.MinValue;
     private int loggedLoads;
+    private readonly FrameRateReadout frameRate = new();
 
     private readonly string? logPath;
 
-    public DesktopHost(ILog log, string? logPath = null)
+    public DesktopHost(ILog log, SoundSystem sounds, string? logPath = null)
     {
         this.log = log;
+        this.sounds = sounds;
         this.logPath = logPath;
     }
 
@@ -72,7 +77,7 @@ internal sealed class DesktopHost : IDisposable
         if (!fonts.Owned) log.Warn("The game font is missing; using the built-in one.");
         pictures = new PictureCache(new PortraitPainter(scene));
         ui = new UIRenderer(fonts, pictures);
-        sound = new SoundOutput(Application, log, logPath);
+        sound = new SoundOutput(sounds, log, logPath);
         return true;
     }
 
@@ -90,7 +95,7 @@ internal sealed class DesktopHost : IDisposable
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             Pace(world.Time.TargetFrameRate);
-            HandleWindowKeys();
+            HandleWindowKeys(world);
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
@@ -104,11 +109,12 @@ internal sealed class DesktopHost : IDisposable
                 log.Info($"Scene '{world.SceneName}' loaded.");
             }
             afterFrame?.Invoke();
-            sound!.Update();
+            sound!.Update(dt);
             ran++;
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();
             Draw(world);
+            frameRate.Draw(Application.ShowFrameRate, now);
             if (lastFrame && screenshot is not null) shotFailed = !SaveScreenshot(screenshot);
             Raylib.EndDrawing();
             frameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
@@ -133,8 +139,13 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, rate));
     }
 
-    private void HandleWindowKeys()
+    private void HandleWindowKeys(World world)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            Application!.ShowFrameRate = !Application.ShowFrameRate;
+            GameOptions.SetShowFrameRate(world.Services.Settings, Application.ShowFrameRate);
+        }
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Application!.ToggleFullScreen();

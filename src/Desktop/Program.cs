@@ -1,6 +1,9 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Audio;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -44,27 +47,56 @@ public static class Program
         }
         string logPath = Path.Combine(dataFolder, "skybreak.log");
         using var log = new FileLog(logPath);
+        return Guarded(log, () => Play(options, dataFolder, logPath, log));
+    }
+
+    /// <summary>Runs <paramref name="play"/>; an error that ends it is logged with its stack while the log is still open.</summary>
+    internal static int Guarded(ILog log, Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception e) when (LogCrash(log, e))
+        {
+            return 1;
+        }
+    }
+
+    // An exception filter runs before the failing code's own clean-up: the stack is logged first.
+    private static bool LogCrash(ILog log, Exception e)
+    {
+        log.Error($"skybreak: stopped by an error: {e}");
+        return true;
+    }
+
+    private static int Play(LaunchOptions options, string dataFolder, string logPath, FileLog log)
+    {
         var registry = CreateRegistry(options);
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
 
-        using var host = new DesktopHost(log, logPath);
+        var sound = new SoundSystem(GameSounds.Effects(), log);
+        sound.LoadLater(GameSounds.Music);
+        using var host = new DesktopHost(log, sound, logPath);
         if (!host.Open(out var problem, options.FullScreen))
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
+        if (options.RecordAudio is { } wav && !StartRecording(sound, wav, log)) return 1;
         host.Input.Clicks = options.Clicks;
         var notices = new PlayerNotices();
         using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
-        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
+        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices, sound);
+        ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         var world = new World(services, registry);
-        // The game's card view pauses the game under a card; it runs the service's per-frame update.
-        var advertView = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
-        adverts.View = advertView;
-        var noticeView = new NoticeView(world);
+        // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
+        // as the notice panel ticks itself.
+        adverts.View = new HouseAdvertCardView(world, adverts, HouseAdverts.IconFor);
+        _ = new NoticeView(world);
         if (options.Fight is { } fight)
         {
             if (options.Scene is not null) log.Warn($"skybreak: starting the fight; --scene '{options.Scene}' is ignored");
@@ -74,11 +106,7 @@ public static class Program
         world.LoadSceneNow(scene);
 
         if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
-        return host.Run(world, options.Frames, options.Screenshot, () =>
-        {
-            advertView.Update();
-            noticeView.Update();
-        });
+        return host.Run(world, options.Frames, options.Screenshot);
     }
 
     /// <summary>Makes the data folder; one line for the player when it cannot be used, else null.</summary>
@@ -95,6 +123,30 @@ public static class Program
         {
             return $"skybreak: {what} '{folder}' cannot be made: {e.Message}";
         }
+    }
+
+    private static bool StartRecording(SoundSystem sound, string path, ILog log)
+    {
+        try
+        {
+            sound.Recorder = new WavWriter(path);
+            log.Info($"Recording the sound to '{Path.GetFullPath(path)}'.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"skybreak: cannot write the sound recording '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
+    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    {
+        app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
+        var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
+        bool full = fullScreenFlag || GameOptions.FullScreen(settings);
+        if (full || GameOptions.WindowSize(settings) != 0) app.SetWindow(w, h, full);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

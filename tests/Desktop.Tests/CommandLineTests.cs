@@ -39,6 +39,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Fighters_are_taken_by_number_name_or_prefix_and_no_fight_flag_means_no_fight()
+    {
+        Assert.True(CommandLine.TryParse(["--mode=6", "--pick", "oska,-", "--vs", "Kestra Vane,,5", "--round", "2"], out var o, out var error), error);
+        Assert.Equal(6, o!.Fight!.Mode);
+        Assert.Equal([1, -1, -1], o.Fight.Pick);
+        Assert.Equal([0, -1, 5], o.Fight.Vs);
+        Assert.Equal(2, o.Fight.Round);
+        Assert.Null(o.Fight.Stage);
+
+        Assert.True(CommandLine.TryParse(["--scene", "MainMenu"], out var plain, out _));
+        Assert.Null(plain!.Fight);
+    }
+
+    [Fact]
     public void No_arguments_leave_every_option_unset()
     {
         Assert.True(CommandLine.TryParse([], out var o, out _));
@@ -74,6 +88,14 @@ public class CommandLineTests
     [InlineData(new[] { "--pick", "0,999" }, "'999' is not a roster fighter")]
     [InlineData(new[] { "--vs", "0,1,2,3" }, "at most 3 fighters")]
     [InlineData(new[] { "--stage=0" }, "--stage: '0' is not a stage number")]
+    [InlineData(new[] { "--mode" }, "--mode needs a value")]
+    [InlineData(new[] { "--mode", "-1" }, "--mode: '-1' is not a match mode")]
+    [InlineData(new[] { "--pick", "s" }, "'s' fits more than one roster fighter")]
+    [InlineData(new[] { "--pick", "nobody at all" }, "'nobody at all' is not a roster fighter")]
+    [InlineData(new[] { "--vs", "9999" }, "'9999' is not a roster fighter")]
+    [InlineData(new[] { "--round", "-1" }, "--round: '-1' is not a round (0 or more)")]
+    [InlineData(new[] { "@args.txt" }, "unknown option '@args.txt'")]
+    [InlineData(new[] { "--frames", "3", "--frames=4" }, "--frames is given more than once")]
     public void Bad_input_gives_one_clear_line(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out var o, out var error));
@@ -118,6 +140,40 @@ public class CommandLineTests
             File.Delete(file);
         }
         Assert.Equal($"skybreak: --data-dir '{file}' is a file, not a folder", captured.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_crash_writes_its_stack_to_the_log_file_before_it_closes()
+    {
+        string path = Path.GetTempFileName();
+        try
+        {
+            int code;
+            using (var log = new Skybreak.Platform.Services.FileLog(path, TextWriter.Null))
+            {
+                code = Program.Guarded(log, () =>
+                {
+                    using (new Closer(log)) return CrashingFrame();
+                });
+            }
+            Assert.Equal(1, code);
+            string text = File.ReadAllText(path);
+            Assert.Contains("stopped by an error: System.InvalidOperationException: frame 7", text);
+            Assert.Contains(nameof(CrashingFrame), text);
+            Assert.True(text.IndexOf(nameof(CrashingFrame), StringComparison.Ordinal) < text.IndexOf("closing", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static int CrashingFrame() => throw new InvalidOperationException("frame 7");
+
+    // Clean-up that runs as the crash unwinds: the stack must already be in the log by then.
+    private sealed class Closer(Skybreak.Platform.Services.ILog log) : IDisposable
+    {
+        public void Dispose() => log.Warn("closing");
     }
 
     [Fact]

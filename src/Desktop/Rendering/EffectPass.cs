@@ -70,10 +70,9 @@ internal sealed class EffectPass : IDisposable
             }
         }
         if (lines.Count == 0 && particles.Count == 0) return;
-        var cameraPos = camera.Transform.Position;
+        var cameraPos = camera.ViewPosition;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        float time = (float)world.Time.Now;
         for (int pass = 0; pass < 2; pass++)
         {
             var blend = pass == 0 ? BlendMode.Alpha : BlendMode.Additive;
@@ -81,7 +80,7 @@ internal sealed class EffectPass : IDisposable
             Rlgl.SetBlendMode(pass == 0 ? Raylib_cs.BlendMode.Alpha : Raylib_cs.BlendMode.Additive);
             DrawParticles(blend, right, up);
             if (Raylib.IsShaderValid(lineShader)) Raylib.BeginShaderMode(lineShader);
-            DrawLines(blend, cameraPos, time);
+            DrawLines(blend, cameraPos);
             if (Raylib.IsShaderValid(lineShader)) Raylib.EndShaderMode();
         }
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -115,7 +114,7 @@ internal sealed class EffectPass : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawLines(BlendMode blend, Vector3 cameraPos, float time)
+    private void DrawLines(BlendMode blend, Vector3 cameraPos)
     {
         Rlgl.SetTexture(textures.Streak.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -123,33 +122,51 @@ internal sealed class EffectPass : IDisposable
         {
             var line = lines[i];
             if (BlendOf(line.Material) != blend) continue;
-            DrawStrip(line, cameraPos, time);
+            DrawStrip(line, cameraPos);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void DrawStrip(LineRenderer line, Vector3 cameraPos, float time)
+    /// <summary>
+    /// One strip: the texture repeats "_Tiles" times along it, shifted by the fraction of "_AddTex",
+    /// and only the first "_BeamLength" (0 to 1) of its length is drawn, cut cleanly inside a segment.
+    /// </summary>
+    private static void DrawStrip(LineRenderer line, Vector3 cameraPos)
     {
         int n = line.Positions.Length;
         float total = 0f;
         for (int k = 1; k < n; k++) total += Vector3.Distance(line.WorldPoint(k - 1), line.WorldPoint(k));
         if (total <= 1e-5f) return;
         var material = line.Material;
-        float repeats = material is not null && material.HasFloat("_BeamLength") ? material.GetFloat("_BeamLength") : 1f;
-        float scroll = material is not null ? material.GetFloat("_AddTex") * time : 0f;
+        float tiles = Read(material, LineRenderer.TilesKey, 1f);
+        float reveal = Math.Clamp(Read(material, LineRenderer.RevealKey, 1f), 0f, 1f);
+        float offset = Read(material, LineRenderer.ScrollKey, 0f);
+        offset -= MathF.Floor(offset);
+        float shown = total * reveal;
+        if (shown <= 1e-5f) return;
         float along = 0f;
         var prevPoint = line.WorldPoint(0);
         Side(line, 0, cameraPos, out var prevA, out var prevB);
-        float prevU = -scroll;
+        float prevU = offset;
         var prevColor = line.ColorAt(0);
-        for (int k = 1; k < n; k++)
+        for (int k = 1; k < n && along < shown; k++)
         {
             var point = line.WorldPoint(k);
-            along += Vector3.Distance(prevPoint, point);
+            float segment = Vector3.Distance(prevPoint, point);
             Side(line, k, cameraPos, out var a, out var b);
-            float u = along / total * repeats - scroll;
             var color = line.ColorAt(k);
+            if (along + segment > shown && segment > 1e-6f)
+            {
+                // The reveal ends inside this segment.
+                float f = (shown - along) / segment;
+                a = Vector3.Lerp(prevA, a, f);
+                b = Vector3.Lerp(prevB, b, f);
+                color = Color.Lerp(prevColor, color, f);
+                segment = shown - along;
+            }
+            along += segment;
+            float u = along / total * tiles + offset;
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4f(prevColor.R, prevColor.G, prevColor.B, prevColor.A);
             Vertex(prevA, prevU, 0);
@@ -164,6 +181,9 @@ internal sealed class EffectPass : IDisposable
             prevColor = color;
         }
     }
+
+    private static float Read(Material? material, string key, float unset) =>
+        material is not null && material.HasFloat(key) ? material.GetFloat(key) : unset;
 
     /// <summary>The two edge points of the strip at point k, across the strip and facing the camera.</summary>
     private static void Side(LineRenderer line, int k, Vector3 cameraPos, out Vector3 a, out Vector3 b)

@@ -73,8 +73,8 @@ internal static class RenderTestScene
             l.StartColor = new Color(0.4f, 0.8f, 1f);
             l.EndColor = new Color(0.9f, 0.5f, 1f);
             l.Material = new Material("beam", Color.White, BlendMode.Additive);
-            l.Material.SetFloat("_AddTex", 1.5f);
-            l.Material.SetFloat("_BeamLength", 3f);
+            l.Material.SetFloat(LineRenderer.ScrollKey, 0.25f);
+            l.Material.SetFloat(LineRenderer.TilesKey, 3f);
         });
         var ball = world.CreateObject("EnergyBall");
         ball.Transform.Position = new Vector3(4.2f, 1.5f, -2.5f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Content.Controls;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;

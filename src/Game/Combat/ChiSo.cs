@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Game.Effects;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
@@ -38,6 +40,8 @@ public sealed class ChiSo : Component
     public bool bida;
     /// <summary>Drain of a light window, health per second; a heavy window drains twice this.</summary>
     public float dame = 1f;
+    /// <summary>The chosen difficulty's factor on the health hurt windows drain; 1 plays the plain rules.</summary>
+    public float hurtScale = 1f;
     public float Mau;
     public float MauMax;
     public float Mana;
@@ -50,6 +54,14 @@ public sealed class ChiSo : Component
     public int dem;
     /// <summary>Name of the fighter's portrait picture.</summary>
     public string? spi;
+    /// <summary>Practice: going down is not the end; the fighter lies down, then gets back up at full health.</summary>
+    public bool getsUp;
+    /// <summary>Seconds a practice fighter stays down before it gets back up.</summary>
+    public float getUpDelay = 3f;
+
+    // Health shown while down: above 0, so nothing takes the fighter for dead.
+    private const float DownHealth = 0.01f;
+    private float downFor = -1f;
 
     private Animator? anim;
     private Rigidbody? body;
@@ -68,10 +80,19 @@ public sealed class ChiSo : Component
     protected override void Frame()
     {
         float dt = Time.Delta;
+        if (getsUp && (Mau <= 0f || downFor >= 0f))
+        {
+            StayDown(dt);
+            return;
+        }
         if (Mau <= 0f)
         {
             // Only the first request counts: the object goes one second after it.
-            if (!chet) World.Destroy(Object, 1f);
+            if (!chet)
+            {
+                World.Destroy(Object, 1f);
+                Sound(SoundNames.FighterDown);
+            }
             chet = true;
             Tag = SceneObject.Untagged;
             Object.Layer = 0;
@@ -88,7 +109,7 @@ public sealed class ChiSo : Component
 
         if (hurt1)
         {
-            Mau -= dame * dt;
+            Mau -= dame * hurtScale * dt;
             ht1 += dt;
             if (ht1 > hu1)
             {
@@ -100,7 +121,7 @@ public sealed class ChiSo : Component
 
         if (hurt2)
         {
-            Mau -= 2f * dame * dt;
+            Mau -= 2f * dame * hurtScale * dt;
             ht2 += dt;
             // A fighter hit in the air must fall even if an energy attack pinned it.
             if (body.Exists() && !(AnimatorRef?.GetBool(FighterAnimation.Ground) ?? false)) body.IsKinematic = false;
@@ -118,6 +139,33 @@ public sealed class ChiSo : Component
             hurt = false;
             die = false;
         }
+    }
+
+    /// <summary>True while a practice fighter lies down waiting to get up.</summary>
+    public bool IsDown => downFor >= 0f;
+
+    private void StayDown(float dt)
+    {
+        if (downFor < 0f)
+        {
+            downFor = 0f;
+            CloseWindows();
+            dem = 0;
+            AnimDie();
+        }
+        downFor += dt;
+        Mau = DownHealth;
+        hurt = true;
+        die = true;
+        bida = true;
+        if (kk == 1 && MauIm.Exists()) MauIm.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        if (downFor <= getUpDelay) return;
+        downFor = -1f;
+        Mau = MauMax;
+        hurt = false;
+        die = false;
+        // A moment's protection so the fighter is not floored again the instant it stands.
+        StartRoutine(HuyBiDa());
     }
 
     private static float Fraction(float value, float max) => value < 0f || max <= 0f ? 0f : value / max;
@@ -148,6 +196,7 @@ public sealed class ChiSo : Component
                     Push(Away(other, 1f), 1f);
                     hurt1 = true;
                     dem++;
+                    Sound(SoundNames.HitLight);
                 }
                 else
                 {
@@ -155,8 +204,10 @@ public sealed class ChiSo : Component
                     hurt2 = true;
                     Push(Away(other, 2f), 10f);
                     AnimDie();
+                    CameraShake.Kick(World, CameraShake.KnockDown);
                     dem = 0;
                     StartRoutine(HuyBiDa());
+                    KnockedDown();
                 }
                 break;
             case Tags.Da:
@@ -164,6 +215,7 @@ public sealed class ChiSo : Component
                 AnimHut();
                 hurt1 = true;
                 Push(Travel(other) * 3f, CurrentVertical);
+                Sound(SoundNames.HitLight);
                 break;
             case Tags.Cau:
                 if (IsOwn(other)) return;
@@ -173,6 +225,7 @@ public sealed class ChiSo : Component
                     hurt2 = true;
                     Push(Away(other, 1f), 1f);
                     dem++;
+                    Sound(SoundNames.HitHeavy);
                 }
                 else
                 {
@@ -180,8 +233,10 @@ public sealed class ChiSo : Component
                     bida = true;
                     StartRoutine(HuyBiDa());
                     AnimDie();
+                    CameraShake.Kick(World, CameraShake.KnockDown);
                     Push(MovesFlat(other) ? Travel(other) * 3f : Away(other, 2f), 10f);
                     dem = 0;
+                    KnockedDown();
                 }
                 break;
             case Tags.Box:
@@ -189,18 +244,31 @@ public sealed class ChiSo : Component
                 AnimHut();
                 hurt2 = true;
                 SetVelocity(Vector3.Zero);
+                Sound(SoundNames.Grip);
                 break;
             case Tags.Kik:
                 if (IsOwn(other)) return;
                 hurt2 = true;
                 AnimDie();
                 Push(MovesFlat(other) ? Travel(other) * 3f : Vector3.Zero, 10f);
+                Sound(SoundNames.HitHeavy);
+                Sound(SoundNames.Throw);
                 break;
             case Tags.Dan:
                 hurt1 = true;
                 Push(Away(other, 1f), 1f);
+                Sound(SoundNames.HitLight);
                 break;
         }
+    }
+
+    /// <summary>A blow's sound at this fighter: every hit that counts is heard, whatever struck it.</summary>
+    private void Sound(string name) => Services.Sound.PlayAt(name, Transform.Position);
+
+    private void KnockedDown()
+    {
+        Sound(SoundNames.HitHeavy);
+        Sound(SoundNames.Knockdown);
     }
 
     /// <summary>The hold table, every physics step while a contact lasts.</summary>

@@ -8,8 +8,7 @@ namespace Skybreak.Game.Frontend;
 /// Draws the offline advert service's cards as a full-screen modal layer over the current scene's UI.
 /// While a card is up the game is paused (time scale 0); the previous time scale comes back when it
 /// goes. A scene without any canvas has nowhere to show a card: opening fails.
-/// The host calls <see cref="Update"/> once per frame after the world's frame instead of the service's
-/// own update.
+/// It ticks the service itself at the end of every world frame, in place of the service's own update.
 /// </summary>
 public sealed class HouseAdvertCardView : IHouseAdvertView
 {
@@ -24,6 +23,7 @@ public sealed class HouseAdvertCardView : IHouseAdvertView
         this.world = world;
         this.iconFor = iconFor;
         Service = service;
+        world.AddFrameEndTick(Update);
     }
 
     public HouseAdvertService Service { get; }
@@ -52,8 +52,8 @@ public sealed class HouseAdvertCardView : IHouseAdvertView
         if (closed == showing) TakeDown(destroy: true);
     }
 
-    /// <summary>Per frame, after the world's frame: notices a card that vanished and ticks the service.</summary>
-    public void Update()
+    /// <summary>Per frame, at the frame's end: notices a card that vanished and ticks the service.</summary>
+    private void Update()
     {
         // A card opened and unloaded in one frame never ran its hooks, so it cannot report itself.
         if (showing is not null && !card.Exists()) Lost(showing);

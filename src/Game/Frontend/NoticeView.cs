@@ -10,7 +10,7 @@ namespace Skybreak.Game.Frontend;
 /// Shows the player's notices (a save that could not be read or kept) one at a time in a panel at the
 /// top of the screen, over whatever scene is up, for <see cref="ShowSeconds"/> of real time or until
 /// clicked. A scene load takes the panel with it; it comes back on the next scene until its time is up.
-/// The host calls <see cref="Update"/> once per frame after the world's frame.
+/// It ticks itself at the end of every world frame.
 /// </summary>
 public sealed class NoticeView
 {
@@ -30,7 +30,11 @@ public sealed class NoticeView
     private double until;
     private SceneObject? panel;
 
-    public NoticeView(World world) => this.world = world;
+    public NoticeView(World world)
+    {
+        this.world = world;
+        world.AddFrameEndTick(Update);
+    }
 
     /// <summary>The notice on screen (or waiting for a scene to show on), if any.</summary>
     public string? Text => text;
@@ -38,7 +42,7 @@ public sealed class NoticeView
     /// <summary>The panel's root object while it is on screen.</summary>
     public SceneObject? Panel => panel.Exists() ? panel : null;
 
-    public void Update()
+    private void Update()
     {
         double now = world.Time.UnscaledNow;
         if (text is not null && now >= until) Dismiss();

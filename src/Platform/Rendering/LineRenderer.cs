@@ -5,12 +5,21 @@ namespace Skybreak.Platform.Rendering;
 
 /// <summary>
 /// A strip through a list of points, drawn facing the camera, with a width and a colour per point
-/// (or interpolated from start to end). Its material may scroll a texture along the strip: the
-/// host reads "_AddTex" (texture scroll speed, lengths per second), "_BeamLength" (texture repeats
-/// along the strip) and "_Color" from the material.
+/// (or interpolated from start to end). Its material may scroll and reveal a texture along the
+/// strip: the host reads <see cref="ScrollKey"/>, <see cref="RevealKey"/>, <see cref="TilesKey"/>
+/// and "_Color" from the material.
 /// </summary>
 public sealed class LineRenderer : Component
 {
+    /// <summary>Material float: texture offset along the strip, in texture lengths; only its fraction counts.</summary>
+    public const string ScrollKey = "_AddTex";
+
+    /// <summary>Material float: how much of the strip is drawn, 0 to 1 of its length from the first point (1 when unset).</summary>
+    public const string RevealKey = "_BeamLength";
+
+    /// <summary>Material float: texture repeats along the whole strip (1 when unset).</summary>
+    public const string TilesKey = "_Tiles";
+
     /// <summary>Points of the strip; in world space, or in the object's space when <see cref="UseWorldSpace"/> is off.</summary>
     public Vector3[] Positions = [];
 

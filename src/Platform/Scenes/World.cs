@@ -15,7 +15,8 @@ namespace Skybreak.Platform.Scenes;
 /// 3. per-frame hooks;
 /// 4. routines and repeating calls whose wait is over, then animation;
 /// 5. after-frame hooks;
-/// 6. due destructions and a requested scene load.
+/// 6. due destructions and a requested scene load;
+/// 7. frame-end ticks of services that live beside the scenes (the advert view).
 /// Drawing (desktop host only) follows the frame.
 /// </summary>
 public sealed class World
@@ -25,11 +26,13 @@ public sealed class World
     private readonly HookList frameHooks = new();
     private readonly HookList stepHooks = new();
     private readonly HookList afterFrameHooks = new();
+    private readonly List<Action> frameEndTicks = new();
     private List<Component> pendingCreate = new();
     private List<Component> creating = new();
     private readonly List<SceneObject> destroyNow = new();
     private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(WakeOrder.Instance);
     private readonly List<string> errors = new();
+    private readonly Dictionary<string, int> failureCounts = new(StringComparer.Ordinal);
     private long sequence;
     private double stepDebt;
     private string? requestedScene;
@@ -56,6 +59,9 @@ public sealed class World
     public AnimationSystem Animation { get; }
     public UISystem UI { get; }
 
+    /// <summary>Adds a tick that ends every frame, after destructions and a scene load, for a service that outlives scenes.</summary>
+    public void AddFrameEndTick(Action tick) => frameEndTicks.Add(tick);
+
     /// <summary>Name of the scene that was last loaded, or null before the first load.</summary>
     public string? SceneName { get; private set; }
 
@@ -78,8 +84,11 @@ public sealed class World
         deadObjects = 0;
     }
 
-    /// <summary>Hook and routine failures so far, one line each; the frame goes on after each.</summary>
+    /// <summary>Hook and routine failures so far, one line per kind; the frame goes on after each.</summary>
     public IReadOnlyList<string> Errors => errors;
+
+    /// <summary>Every hook and routine failure so far, repeats included.</summary>
+    public int FailureCount { get; private set; }
 
     /// <summary>Called with each hook failure; the headless test host uses it to fail the test.</summary>
     public event Action<string>? ErrorReported;
@@ -210,6 +219,7 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        tags.OnActiveChanged(obj);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -299,6 +309,17 @@ public sealed class World
             requestedScene = null;
             LoadSceneNow(name);
         }
+        for (int i = 0; i < frameEndTicks.Count; i++) frameEndTicks[i]();
+        HearFromCamera();
+    }
+
+    /// <summary>The main camera is the listener of world sounds; a paused game pauses them.</summary>
+    private void HearFromCamera()
+    {
+        var camera = Rendering.Camera.FindMain(this);
+        var t = camera?.Transform;
+        Services.Sound.Frame(t is not null, t?.Position ?? default, t?.Right ?? Vector3.UnitX,
+            Time.TimeScale == 0f, Services.Application.MasterVolume);
     }
 
     private void RunCreationSteps()
@@ -469,13 +490,33 @@ public sealed class World
         }
     }
 
-    /// <summary>Logs a failure with the component and object names; the frame goes on.</summary>
+    /// <summary>
+    /// Logs a failure with the component and object names; the frame goes on. The first failure of a
+    /// kind (same component type, object name, hook and exception type) is logged with its stack; the
+    /// same failure again is only counted, with a line at 10, 100, 1000... repeats, so that a hook
+    /// that throws every frame cannot flood the log.
+    /// </summary>
     public void ReportError(Component? c, string where, Exception e)
     {
+        FailureCount++;
         string who = c is null ? "world" : $"{c.GetType().Name} on '{c.Object.Name}'";
+        string kind = $"{where}|{who}|{e.GetType().FullName}";
+        failureCounts.TryGetValue(kind, out int seen);
+        failureCounts[kind] = ++seen;
         string line = $"Error in {where} of {who}: {e.GetType().Name}: {e.Message}";
-        errors.Add(line);
-        Services.Log.Error(line + Environment.NewLine + e.StackTrace);
-        ErrorReported?.Invoke(line);
+        if (seen == 1)
+        {
+            errors.Add(line);
+            Services.Log.Error(line + Environment.NewLine + e.StackTrace);
+            ErrorReported?.Invoke(line);
+            return;
+        }
+        if (IsPowerOfTen(seen)) Services.Log.Error($"{line} (the same failure {seen} times so far)");
+    }
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
     }
 }

@@ -182,26 +182,4 @@ public sealed class InputBindings
         PadButton.DpadRight => "pad \u2192",
         _ => "pad " + button,
     };
-
-    /// <summary>The game's standard table: menus, showroom and fight controls.</summary>
-    public static InputBindings CreateDefault() => new InputBindings()
-        .Add(new AxisBinding(InputOperations.Move, "move",
-            [new AxisKeys(Key.A, Key.D, Key.S, Key.W), new AxisKeys(Key.Left, Key.Right, Key.Down, Key.Up)], Stick: 0))
-        .Bind(InputOperations.Attack, "attack", [Key.J], [PadButton.FaceLeft])
-        .Bind(InputOperations.Jump, "jump", [Key.K], [PadButton.FaceDown])
-        .Bind(InputOperations.Dash, "dash", [Key.L], [PadButton.RightShoulder])
-        .Bind(InputOperations.Charge, "charge ki", [Key.I], [PadButton.LeftShoulder])
-        .Bind(InputOperations.Target, "switch target", [Key.Tab], [PadButton.FaceRight])
-        .Bind(InputOperations.FlyUp, "fly up", [Key.E], [PadButton.RightTrigger])
-        .Bind(InputOperations.FlyDown, "fly down", [Key.Q], [PadButton.LeftTrigger])
-        .Bind(InputOperations.Skill1, "energy attack 1", [Key.Digit1], [PadButton.DpadLeft])
-        .Bind(InputOperations.Skill2, "energy attack 2", [Key.Digit2], [PadButton.DpadUp])
-        .Bind(InputOperations.Skill3, "energy attack 3", [Key.Digit3], [PadButton.DpadRight])
-        .Bind(InputOperations.Camera, "camera", [Key.C], [PadButton.RightStick])
-        .Bind(InputOperations.Pause, "pause", [Key.Escape, Key.P], [PadButton.Start])
-        .Bind(InputOperations.Next, "next", [Key.Right], [PadButton.DpadRight])
-        .Bind(InputOperations.Previous, "previous", [Key.Left], [PadButton.DpadLeft])
-        .Bind(InputOperations.Toggle, "change look", [Key.M], [PadButton.FaceUp])
-        .Bind(InputOperations.Confirm, "confirm", [Key.Enter], [PadButton.FaceDown])
-        .Bind(InputOperations.Back, "back", [Key.Backspace], [PadButton.Select]);
 }

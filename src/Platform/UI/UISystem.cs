@@ -32,8 +32,8 @@ public sealed class UISystem
         for (int i = 0; i < slots.Length; i++) slots[i] = new PointerSlot();
     }
 
-    /// <summary>Keyboard and gamepad bindings that press buttons naming an operation.</summary>
-    public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
+    /// <summary>Keyboard and gamepad bindings that press buttons naming an operation; the game supplies the table.</summary>
+    public InputBindings Bindings { get; set; } = new();
 
     /// <summary>This frame's pointer events that did not start on the UI, for the 3D view.</summary>
     public IReadOnlyList<PointerEvent> WorldPointers => worldPointers;
@@ -225,7 +225,22 @@ public sealed class UISystem
         if (hovered == button) return;
         if (hovered is not null) hovered.IsHovered = false;
         hovered = button;
-        if (button is not null) button.IsHovered = true;
+        if (button is null) return;
+        button.IsHovered = true;
+        // Touch-control buttons (silent presses) stay silent under the pointer too.
+        if (button.Interactable && button.Sound != "") PlayFocus();
+    }
+
+    /// <summary>The sound of a press on a button that names none of its own; none for silence.</summary>
+    public string? PressSound { get; set; }
+
+    /// <summary>The sound of the pointer or the keyboard highlight reaching a button; none for silence.</summary>
+    public string? FocusSound { get; set; }
+
+    /// <summary>Plays <see cref="FocusSound"/>.</summary>
+    public void PlayFocus()
+    {
+        if (!string.IsNullOrEmpty(FocusSound)) world.Services.Sound.Play(FocusSound);
     }
 
     private void PressBoundButtons(IInput input)

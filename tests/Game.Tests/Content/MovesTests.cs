@@ -127,12 +127,12 @@ public class MovesTests
         UnderHolders(SpecialMoves.All.Select(m => m.Script), brakan.ski2k1!, brakan.ski2k2!);
         UnderHolders(UltimateMoves.All.Select(m => m.Script), brakan.ski3k1!, brakan.ski3k2!);
 
-        // Every volume of a special or an ultimate is a holder's direct child, so setting those children's layer reaches it.
+        // Every volume of a special or an ultimate, however deep under its holder, strikes from the attack layer.
         foreach (var holder in holders)
         {
             var colliders = new List<Collider>();
             holder.GetComponentsInChildren(colliders);
-            foreach (var collider in colliders) Assert.Same(holder, collider.Object.Parent);
+            foreach (var collider in colliders) Assert.Equal(Layers.AttackPla, collider.Object.Layer);
         }
     }
 

@@ -92,6 +92,29 @@ public class KeysAndLayoutTests
     }
 
     [Fact]
+    public void The_keys_the_game_reads_itself_stay_free_of_both_tables()
+    {
+        foreach (var table in new[] { FightBindings.Create(), MenuBindings.Create() })
+        {
+            foreach (var b in table.Buttons)
+            {
+                Assert.DoesNotContain(Key.V, b.Keys);
+                Assert.DoesNotContain(Key.Space, b.Keys);
+                Assert.DoesNotContain(Key.N, b.Keys);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_scene_starts_with_the_menu_table()
+    {
+        var host = new Platform.Scenes.HeadlessHost(Skybreak.Game.Content.GameScenes.CreateRegistry());
+        host.Load(Skybreak.Game.Content.GameScenes.Default);
+        Assert.True(host.World.UI.Bindings.Has(InputOperations.Confirm));
+        Assert.True(host.World.UI.Bindings.Has(InputOperations.Pause));
+    }
+
+    [Fact]
     public void The_legend_lists_every_binding()
     {
         var fx = ControlsFixture.Create();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Content.Controls;
 using Skybreak.Game.Content;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
@@ -39,6 +40,8 @@ internal sealed class HouseAdvertCardFixture
             .Add(Menu, w => BuildScene(w, withCanvas: true, testMode))
             .Add(Bare, w => BuildScene(w, withCanvas: false, testMode));
         Host = new HeadlessHost(registry);
+        // The game's registry gives every scene its menu table; this fixture builds its own scenes.
+        Host.World.UI.Bindings = MenuBindings.Create();
         Ads = new HouseAdvertService(() => Host.World.Time.UnscaledNow, Host.Services.Log,
             HouseAdverts.Options(), HouseAdverts.Cards);
         View = new HouseAdvertCardView(Host.World, Ads, HouseAdverts.IconFor);
@@ -53,15 +56,8 @@ internal sealed class HouseAdvertCardFixture
     public int StoredGold => Host.Settings!.GetInt("goldd");
     public long NextFrame => Host.World.Time.FrameCount + 1;
 
-    /// <summary>Frames as the desktop host runs them: the world's frame, then the advert tick.</summary>
-    public void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Run(1);
-            View.Update();
-        }
-    }
+    /// <summary>Frames as the desktop host runs them (the advert tick ends each).</summary>
+    public void Step(int frames) => Host.Run(frames);
 
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Host.FrameTime - 1e-4));
 

@@ -42,11 +42,7 @@ public class NoticeViewTests
 
     private static void Step(HeadlessHost host, NoticeView view, float seconds)
     {
-        for (float t = 0; t < seconds; t += host.FrameTime)
-        {
-            host.Run();
-            view.Update();
-        }
+        for (float t = 0; t < seconds; t += host.FrameTime) host.Run();
     }
 
     private static string? Text(NoticeView view) =>

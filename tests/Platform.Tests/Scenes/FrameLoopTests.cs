@@ -169,6 +169,21 @@ public class FrameLoopTests
         Assert.Throws<InvalidOperationException>(() => strict.Run(1));
     }
 
+    [Fact]
+    public void AHookThatFailsEveryFrameIsLoggedWithItsStackOnceThenCounted()
+    {
+        var host = new HeadlessHost { FailOnError = false };
+        host.World.CreateObject("Broken").Add<Thrower>();
+        host.Run(1000);
+        Assert.Equal(1000, host.World.FailureCount);
+        Assert.Single(host.World.Errors);
+        var lines = host.Log!.Lines;
+        Assert.Equal(4, lines.Count);
+        Assert.Contains(nameof(Thrower), lines[0].Split('\n')[1]); // the stack
+        Assert.EndsWith("(the same failure 10 times so far)", lines[1]);
+        Assert.EndsWith("(the same failure 1000 times so far)", lines[3]);
+    }
+
     private sealed class Thrower : Component
     {
         protected override void Frame() => throw new InvalidOperationException("boom");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Game.Custom;
 using Skybreak.Platform.Animation;
@@ -44,6 +45,8 @@ public static class WardrobeScene
             var model = world.CreateObject("Chil", root);
             model.Transform.LocalRotation = Euler.ToQuaternion(0, -x * 6f, 0);
             HumanoidRig.Build(model, p);
+            // The fighter animator switches the move objects on and off: they must be there to switch.
+            FighterMoves.AttachObjects(model);
             var anim = FighterController.AddAnimator(model, p);
             var skill = root.Add<SkillCustom>(s => s.isKoPla = true);
             var dressed = Wardrobe.Dress(root, model, p, new FighterLook

@@ -10,6 +10,7 @@ namespace Skybreak.Game.Content.Moves;
 /// </summary>
 public static class EnergyThrow
 {
+    public const string Name = "Ki Shot";
     public const string Launcher = "S1_throw";
     public const string Palm = "S1_palm";
 
@@ -34,7 +35,7 @@ public static class EnergyThrow
     public static void Build(SkillHolders h)
     {
         var look = MoveLooks.KiShot;
-        var shot = MoveEffects.Ball("Ki Shot", look, 0.3f, MoveEffects.Burst("Ki Shot burst", look, 0.45f), rank: 1, stray: 2.5f);
+        var shot = MoveEffects.Ball(Name, look, 0.3f, MoveEffects.Burst(Name + " burst", look, 0.45f), rank: 1, stray: 2.5f);
         SkillParts.Launcher(h.Body, Launcher, new Vector3(0.18f, -0.08f, 0.25f), h.Model, shot, ShotSpeed, 0f, Vector3.UnitZ);
         MoveEffects.Glow(h.Hand, Palm, Vector3.Zero, look, 0.22f, sparkRate: 30f);
     }

@@ -1,3 +1,4 @@
+using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Rig;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Scenes;
@@ -68,7 +69,7 @@ public static class FighterMoves
         return (throwing, special, ultimate);
     }
 
-    /// <summary>Puts the direct children of every skill holder on <paramref name="layer"/> (a side's attack layer).</summary>
+    /// <summary>Puts everything under every skill holder on <paramref name="layer"/> (a side's attack layer).</summary>
     public static void SetSkillLayers(Brakan brakan, int layer)
     {
         SetChildren(brakan.ski2k1, layer);
@@ -81,11 +82,21 @@ public static class FighterMoves
         SetChildren(model.FindDescendant(ThrowHandHolder), layer);
     }
 
+    private static readonly string[] HolderNames =
+        [ThrowHolder, ThrowHandHolder, SpecialHolder1, SpecialHolder2, UltimateHolder1, UltimateHolder2];
+
+    /// <summary>The same for a model that no fighter controller points into: the holders are found by name.</summary>
+    public static void SetSkillLayers(SceneObject model, int layer)
+    {
+        foreach (var name in HolderNames) SetChildren(model.FindDescendant(name), layer);
+    }
+
     private static void SetChildren(SceneObject? holder, int layer)
     {
         if (!holder.Exists()) return;
+        // Whole trees: a beam's volume sits below the beam itself.
         var children = holder.Children;
-        for (int i = 0; i < children.Count; i++) children[i].Layer = layer;
+        for (int i = 0; i < children.Count; i++) Level.SetLayerTree(children[i], layer);
     }
 
     private static SceneObject Holder(SceneObject parent, string name) => MoveObject.Child(parent, name, System.Numerics.Vector3.Zero);

@@ -34,6 +34,16 @@ public sealed class MoveScript
         return false;
     }
 
+    /// <summary>Seconds <paramref name="target"/> stays on in its first window; 0 when the script never switches it.</summary>
+    public float Window(string target)
+    {
+        foreach (var cue in Cues)
+        {
+            if (cue.Target == target) return cue.Off - cue.On;
+        }
+        return 0f;
+    }
+
     /// <summary>Every object the script switches, once each.</summary>
     public IEnumerable<string> Targets() => Cues.Select(c => c.Target).Distinct();
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Audio;
 using Skybreak.Platform.Physics;
-using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Content.Moves;
@@ -77,40 +78,40 @@ public static class SkillParts
         return grip;
     }
 
-    /// <summary>A held beam ("cau") from <paramref name="at"/> straight ahead: a glowing strip with a volume along it.</summary>
+    /// <summary>
+    /// A held beam from <paramref name="at"/> straight ahead, switched on for each use: it grows in, bends
+    /// as its source turns and, <paramref name="hold"/> seconds after each switch-on, narrows away. Its
+    /// volume ("cau") follows the beam as drawn.
+    /// </summary>
     public static SceneObject Beam(SceneObject holder, string name, Vector3 at, SceneObject model, MoveLook look,
-        float length, float width)
+        float length, float width, float hold)
     {
-        var beam = MoveObject.Child(holder, name, at);
-        beam.Tag = Tags.Cau;
-        Volume(beam, model, rank: 3);
-        beam.Add<CapsuleCollider>(c =>
+        var beam = BeamTemplate.Build(holder, name, at, look, length, width, reused: true);
+        beam.Add<BeamFuse>(f => f.Hold = hold);
+        var volume = MoveObject.Child(beam, name + " volume", Vector3.Zero);
+        volume.Tag = Tags.Cau;
+        Volume(volume, model, rank: 3);
+        volume.Add<CapsuleCollider>(c =>
         {
             c.IsTrigger = true;
             c.Direction = 2;
-            c.Radius = width * 0.6f;
-            c.Height = length;
-            c.Center = new Vector3(0f, 0f, length * 0.5f);
+            c.Radius = width * 0.5f;
+            c.Height = width;
+            c.Enabled = false;
         });
-        const int points = 8;
-        var positions = new Vector3[points];
-        for (int i = 0; i < points; i++) positions[i] = new Vector3(0f, 0f, length * i / (points - 1));
-        beam.Add<LineRenderer>(l =>
+        var tip = MoveEffects.Glow(beam, name + " tip", Vector3.Zero, look, width * 1.2f, sparkRate: 40f);
+        tip.SetActive(true);
+        var impact = MoveEffects.Burst(name + " impact", look, width * 0.9f, 0.25f);
+        volume.Add<BeamReach>(r =>
         {
-            l.UseWorldSpace = false;
-            l.Positions = positions;
-            l.StartWidth = width;
-            l.EndWidth = width * 0.85f;
-            l.StartColor = look.Core;
-            l.EndColor = look.Glow;
-            var material = look.Material(name);
-            material.SetFloat("_AddTex", 3f);
-            material.SetFloat("_BeamLength", length / 2f);
-            l.Material = material;
+            r.tip = tip;
+            r.impact = impact;
         });
-        beam.Add<BeamPulse>(p => p.Width = width);
-        MoveEffects.Glow(beam, name + " muzzle", Vector3.Zero, look, width * 1.1f, sparkRate: 40f).SetActive(true);
-        MoveEffects.Glow(beam, name + " tip", new Vector3(0f, 0f, length), look, width * 0.9f, sparkRate: 30f).SetActive(true);
+        beam.Add<SoundEmitter>(e =>
+        {
+            e.Sound = SoundNames.BeamStart;
+            e.Loop = SoundNames.BeamHum;
+        });
         beam.SetActive(false);
         return beam;
     }

@@ -74,7 +74,8 @@ public static class SpecialObjects
     public static void Beam(SkillHolders h, MoveLook look)
     {
         MoveEffects.Glow(h.Body, BeamGather, new Vector3(0.25f, -0.35f, -0.1f), look, 0.4f, sparkRate: 45f);
-        SkillParts.Beam(h.Body, BeamRay, new Vector3(0f, 0f, 0.2f), h.Model, look, BeamLength, 0.55f);
+        SkillParts.Beam(h.Body, BeamRay, new Vector3(0f, 0f, 0.2f), h.Model, look, BeamLength, 0.55f,
+            BeamTemplate.Hold(SpecialMoves.All, BeamRay));
         MoveEffects.Glow(h.Hand, BeamPalm, Vector3.Zero, look, 0.28f, sparkRate: 30f);
     }
 }

@@ -93,7 +93,8 @@ public static class UltimateObjects
     {
         SkillParts.Dash(h.Body, LanceHold, h.Fighter, 0f, 0f, Vector3.UnitZ);
         MoveEffects.Glow(h.Body, LanceGather, new Vector3(0.3f, -0.35f, -0.1f), look, 0.5f, sparkRate: 80f);
-        SkillParts.Beam(h.Body, LanceRay, new Vector3(0f, 0f, 0.25f), h.Model, look, LanceLength, 1.1f);
+        SkillParts.Beam(h.Body, LanceRay, new Vector3(0f, 0f, 0.25f), h.Model, look, LanceLength, 1.1f,
+            BeamTemplate.Hold(UltimateMoves.All, LanceRay));
         MoveEffects.Glow(h.Hand, LancePalm, Vector3.Zero, look, 0.36f, sparkRate: 40f);
     }
 
