@@ -15,5 +15,6 @@ public static class BenchScenarios
         new("brawl12", BrawlScenario.Run),
         new("scale16", MatchScenario.Scale16),
         new("scale64", MatchScenario.Scale64),
+        new("soak", SoakScenario.Run),
     ];
 }
