@@ -59,6 +59,22 @@ internal sealed class DesktopApplication(ILog log) : IApplication
         FitWindow(width, height, monitor, monitorWidth, monitorHeight);
     }
 
+    public bool ShowFrameRate { get; set; }
+
+    public void SetWindow(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0) return;
+        bool full = Raylib.IsWindowFullscreen();
+        if (fullScreen)
+        {
+            if (!full) ToggleFullScreen();
+            return;
+        }
+        if (full) LeaveFullScreen();
+        int monitor = Raylib.GetCurrentMonitor();
+        FitWindow(width, height, monitor, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
     public void ToggleFullScreen()
     {
         if (Raylib.IsWindowFullscreen())

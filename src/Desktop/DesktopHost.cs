@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skybreak.Desktop.Rendering;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -23,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private SoundOutput? sound;
     private int appliedRate = int.MinValue;
     private int loggedLoads;
+    private readonly FrameRateReadout frameRate = new();
 
     private readonly string? logPath;
 
@@ -90,7 +92,7 @@ internal sealed class DesktopHost : IDisposable
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             Pace(world.Time.TargetFrameRate);
-            HandleWindowKeys();
+            HandleWindowKeys(world);
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
@@ -109,6 +111,7 @@ internal sealed class DesktopHost : IDisposable
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();
             Draw(world);
+            frameRate.Draw(Application.ShowFrameRate, now);
             if (lastFrame && screenshot is not null) shotFailed = !SaveScreenshot(screenshot);
             Raylib.EndDrawing();
             frameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
@@ -133,8 +136,13 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, rate));
     }
 
-    private void HandleWindowKeys()
+    private void HandleWindowKeys(World world)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            Application!.ShowFrameRate = !Application.ShowFrameRate;
+            GameOptions.SetShowFrameRate(world.Services.Settings, Application.ShowFrameRate);
+        }
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Application!.ToggleFullScreen();

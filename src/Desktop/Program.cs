@@ -1,6 +1,7 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -85,6 +86,7 @@ public static class Program
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
+        ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
         // as the notice panel ticks itself.
@@ -116,6 +118,15 @@ public static class Program
         {
             return $"skybreak: {what} '{folder}' cannot be made: {e.Message}";
         }
+    }
+
+    /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
+    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    {
+        app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
+        var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
+        bool full = fullScreenFlag || GameOptions.FullScreen(settings);
+        if (full || GameOptions.WindowSize(settings) != 0) app.SetWindow(w, h, full);
     }
 
     internal static SceneRegistry CreateRegistry(LaunchOptions options)

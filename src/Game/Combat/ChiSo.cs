@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Effects;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
@@ -38,6 +39,8 @@ public sealed class ChiSo : Component
     public bool bida;
     /// <summary>Drain of a light window, health per second; a heavy window drains twice this.</summary>
     public float dame = 1f;
+    /// <summary>The chosen difficulty's factor on the health hurt windows drain; 1 plays the plain rules.</summary>
+    public float hurtScale = 1f;
     public float Mau;
     public float MauMax;
     public float Mana;
@@ -50,6 +53,14 @@ public sealed class ChiSo : Component
     public int dem;
     /// <summary>Name of the fighter's portrait picture.</summary>
     public string? spi;
+    /// <summary>Practice: going down is not the end; the fighter lies down, then gets back up at full health.</summary>
+    public bool getsUp;
+    /// <summary>Seconds a practice fighter stays down before it gets back up.</summary>
+    public float getUpDelay = 3f;
+
+    // Health shown while down: above 0, so nothing takes the fighter for dead.
+    private const float DownHealth = 0.01f;
+    private float downFor = -1f;
 
     private Animator? anim;
     private Rigidbody? body;
@@ -68,6 +79,11 @@ public sealed class ChiSo : Component
     protected override void Frame()
     {
         float dt = Time.Delta;
+        if (getsUp && (Mau <= 0f || downFor >= 0f))
+        {
+            StayDown(dt);
+            return;
+        }
         if (Mau <= 0f)
         {
             // Only the first request counts: the object goes one second after it.
@@ -88,7 +104,7 @@ public sealed class ChiSo : Component
 
         if (hurt1)
         {
-            Mau -= dame * dt;
+            Mau -= dame * hurtScale * dt;
             ht1 += dt;
             if (ht1 > hu1)
             {
@@ -100,7 +116,7 @@ public sealed class ChiSo : Component
 
         if (hurt2)
         {
-            Mau -= 2f * dame * dt;
+            Mau -= 2f * dame * hurtScale * dt;
             ht2 += dt;
             // A fighter hit in the air must fall even if an energy attack pinned it.
             if (body.Exists() && !(AnimatorRef?.GetBool(FighterAnimation.Ground) ?? false)) body.IsKinematic = false;
@@ -118,6 +134,33 @@ public sealed class ChiSo : Component
             hurt = false;
             die = false;
         }
+    }
+
+    /// <summary>True while a practice fighter lies down waiting to get up.</summary>
+    public bool IsDown => downFor >= 0f;
+
+    private void StayDown(float dt)
+    {
+        if (downFor < 0f)
+        {
+            downFor = 0f;
+            CloseWindows();
+            dem = 0;
+            AnimDie();
+        }
+        downFor += dt;
+        Mau = DownHealth;
+        hurt = true;
+        die = true;
+        bida = true;
+        if (kk == 1 && MauIm.Exists()) MauIm.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        if (downFor <= getUpDelay) return;
+        downFor = -1f;
+        Mau = MauMax;
+        hurt = false;
+        die = false;
+        // A moment's protection so the fighter is not floored again the instant it stands.
+        StartRoutine(HuyBiDa());
     }
 
     private static float Fraction(float value, float max) => value < 0f || max <= 0f ? 0f : value / max;
@@ -155,6 +198,7 @@ public sealed class ChiSo : Component
                     hurt2 = true;
                     Push(Away(other, 2f), 10f);
                     AnimDie();
+                    CameraShake.Kick(World, CameraShake.KnockDown);
                     dem = 0;
                     StartRoutine(HuyBiDa());
                 }
@@ -180,6 +224,7 @@ public sealed class ChiSo : Component
                     bida = true;
                     StartRoutine(HuyBiDa());
                     AnimDie();
+                    CameraShake.Kick(World, CameraShake.KnockDown);
                     Push(MovesFlat(other) ? Travel(other) * 3f : Away(other, 2f), 10f);
                     dem = 0;
                 }

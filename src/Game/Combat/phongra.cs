@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Skybreak.Game.Enemies;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
@@ -48,11 +49,10 @@ public sealed class phongra : Component
         if (shot is not null)
         {
             shot.bo = bo;
-            var owner = Owner();
-            if (owner is not null) Level.SetLayerTree(BanClone, owner.laySkil);
+            bool owned = OwnerAim(out var target, out int layer);
+            if (owned) Level.SetLayerTree(BanClone, layer);
             if (vong)
             {
-                var target = owner?.enemy;
                 if (target.Exists())
                 {
                     shot.coEne = target;
@@ -80,9 +80,34 @@ public sealed class phongra : Component
         body.Velocity = Dir.Toward(from, to) * 10f * speed;
     }
 
-    private Brakan? Owner()
+    /// <summary>
+    /// The owner's target and attack layer. Fighters and soldiers (through their disabled fighter
+    /// controller) and giants carry both; the enemy fighter has no layer of its own, so its shots take
+    /// the launcher's, which its side set.
+    /// </summary>
+    private bool OwnerAim(out SceneObject? target, out int layer)
     {
-        var parent = bo.Exists() ? bo.Parent : null;
-        return parent.Exists() ? parent.GetComponent<Brakan>() : null;
+        target = null;
+        layer = Object.Layer;
+        var owner = bo.Exists() ? bo.Parent : null;
+        if (!owner.Exists()) return false;
+        if (owner.GetComponent<Brakan>() is { } fighter)
+        {
+            target = fighter.enemy;
+            layer = fighter.laySkil;
+            return true;
+        }
+        if (owner.GetComponent<GiantE>() is { } giant)
+        {
+            target = giant.enemy;
+            layer = giant.laySkil;
+            return true;
+        }
+        if (owner.GetComponent<BrakanE>() is { } flyer)
+        {
+            target = flyer.enemy;
+            return true;
+        }
+        return false;
     }
 }

@@ -27,12 +27,7 @@ public sealed partial class Brakan
 
     private enum PendingCall : byte { Search, Decision }
 
-    // PERF: computer control starts a delayed search and a delayed decision on nearly every frame. Instead
-    // of a routine each (iterator, wait and handle, many a second per fighter), they wait here by wake time
-    // and one routine per fighter resumes them each frame, in wake order as the scheduler would.
-    private PriorityQueue<PendingCall, (double Wake, long Order)>? pending;
-    private long pendingOrder;
-    private Routine? pump;
+    private DelayedCalls<PendingCall>? pending;
 
     /// <summary>Length of the current computer charge, seconds.</summary>
     internal float ChargeLength => hho;
@@ -40,13 +35,8 @@ public sealed partial class Brakan
     /// <summary>Searches and decisions waiting to run.</summary>
     internal int PendingCount => pending?.Count ?? 0;
 
-    protected override void Deactivated()
-    {
-        // Waiting routines end with the object's activity; so do these.
-        pending?.Clear();
-        pump?.Stop();
-        pump = null;
-    }
+    // Waiting routines end with the object's activity; so do these.
+    protected override void Deactivated() => pending?.Clear();
 
     /// <summary>The computer-control steps of the update.</summary>
     private void AutoControl(float dt)
@@ -88,7 +78,7 @@ public sealed partial class Brakan
 
         if (hurt) return;
         bool free = demm > dau && !chet && !die && !sk1 && !sk2 && !sk3;
-        if (free && !hoi && hasTarget) Schedule(PendingCall.Decision, Services.Random.Range(DecisionDelayMin, DecisionDelayMax));
+        if (free && !hoi && hasTarget) Schedule(PendingCall.Decision, DecisionDelay());
         if (free && hasTarget && DistanceTo(enemy!) < CloseReach)
         {
             // The close attack cuts a charge short.
@@ -101,9 +91,12 @@ public sealed partial class Brakan
     /// <summary>The decision routine: after a short random pause, one roll from 1 to 99 and its action.</summary>
     public IEnumerator Movve()
     {
-        yield return new Wait(Services.Random.Range(DecisionDelayMin, DecisionDelayMax));
+        yield return new Wait(DecisionDelay());
         Decide();
     }
+
+    // A factor of exactly 1 leaves the draw untouched: Normal is the plain rules.
+    private float DecisionDelay() => Services.Random.Range(DecisionDelayMin, DecisionDelayMax) * decisionScale;
 
     /// <summary>Dresses a boss and gives it a random loadout shortly after its creation.</summary>
     public IEnumerator RandomBoss()
@@ -170,24 +163,13 @@ public sealed partial class Brakan
 
     private void Schedule(PendingCall call, float delay)
     {
-        pending ??= new PriorityQueue<PendingCall, (double Wake, long Order)>();
-        pending.Enqueue(call, (Time.Now + delay, ++pendingOrder));
-        if (pump is null || pump.IsDone) pump = StartRoutine(RunPending());
+        pending ??= new DelayedCalls<PendingCall>(this, RunPending);
+        pending.Schedule(call, delay);
     }
 
-    private IEnumerator RunPending()
+    private void RunPending(PendingCall call)
     {
-        while (true)
-        {
-            // The same tolerance as the scheduler's: summed frame times drift by a hair.
-            double now = Time.Now + 1e-5;
-            while (pending is not null && pending.TryPeek(out var call, out var key) && key.Wake <= now)
-            {
-                pending.Dequeue();
-                if (call == PendingCall.Search) Search();
-                else Decide();
-            }
-            yield return null;
-        }
+        if (call == PendingCall.Search) Search();
+        else Decide();
     }
 }

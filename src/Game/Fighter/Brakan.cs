@@ -37,6 +37,8 @@ public sealed partial class Brakan : Component
     public bool isMulti;
     /// <summary>Computer control when set, player control otherwise.</summary>
     public bool isAuto;
+    /// <summary>The chosen difficulty's factor on the pause before each decision roll; 1 plays the plain rules.</summary>
+    public float decisionScale = 1f;
     public bool isBoss;
     /// <summary>Confined arena: non-zero holds the fighter inside <see cref="Radd"/> of <see cref="btCenter"/> and forbids flying up.</summary>
     public int battle;
@@ -137,7 +139,7 @@ public sealed partial class Brakan : Component
         myanim = Chil.Exists() ? Chil.GetComponent<Animator>() : null;
         stats = GetComponent<ChiSo>();
         gravity = GetComponent<ConstantForce>();
-        pending = new PriorityQueue<PendingCall, (double Wake, long Order)>();
+        pending = new DelayedCalls<PendingCall>(this, RunPending);
         if (isAuto)
         {
             dau = WarmUpEnd;
@@ -436,51 +438,10 @@ public sealed partial class Brakan : Component
     /// <summary>The search itself: the nearest other object tagged <see cref="doiThu"/> becomes the target.</summary>
     private void Search()
     {
-        if (string.IsNullOrEmpty(doiThu)) enen.Clear();
-        else World.FindAllWithTag(doiThu, enen);
-
-        if (enen.Count == 0)
-        {
-            see = false;
-            enemy = null;
-        }
-        else
-        {
-            PickNearest();
-            if (enen.Count == 1 && enen[0] == Object)
-            {
-                enemy = null;
-                see = false;
-            }
-        }
+        Targets.Find(World, doiThu, enen);
+        enemy = Targets.Nearest(enen, Object);
+        if (enemy is null) see = false;
         Nhin();
-    }
-
-    private void PickNearest()
-    {
-        var self = Object;
-        enemy = null;
-        for (int i = 0; i < enen.Count; i++)
-        {
-            if (enen[i] != self)
-            {
-                enemy = enen[i];
-                break;
-            }
-        }
-        if (enemy is null) return;
-        var own = Transform.Position;
-        float best = Vector3.Distance(own, enemy.Transform.Position);
-        for (int i = 0; i < enen.Count; i++)
-        {
-            float d = Vector3.Distance(own, enen[i].Transform.Position);
-            // Ties go to the later one; distance 0 is the fighter itself.
-            if (d > 0f && d <= best)
-            {
-                enemy = enen[i];
-                best = d;
-            }
-        }
     }
 
     /// <summary>Starts a target search after <paramref name="choT"/> seconds.</summary>

@@ -35,7 +35,7 @@ public sealed class ControlsFade : Component
 
     protected override void Create()
     {
-        mode = GameOptions.TouchControls(Services.Settings);
+        ReadOption();
         if (mode == TouchControlsMode.Never) Visibility = 0f;
         if (demo.Exists() && demo.Chan.Exists()) Collect(demo.Chan);
         Apply();
@@ -68,6 +68,9 @@ public sealed class ControlsFade : Component
         Visibility = target > Visibility ? Math.Min(target, Visibility + step) : Math.Max(target, Visibility - step);
         Apply();
     }
+
+    /// <summary>Takes up the stored option again (the options screen changed it mid-fight).</summary>
+    public void ReadOption() => mode = GameOptions.TouchControls(Services.Settings);
 
     private void Collect(SceneObject obj)
     {

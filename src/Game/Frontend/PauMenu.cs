@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Skybreak.Game.Content.Tuning;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Match;
 using Skybreak.Game.Save;
@@ -19,6 +20,8 @@ public sealed class PauMenu : Component
 {
     public const string AutoLabel = "Auto";
     public const string ControlLabel = "Control";
+    public const string PartnersFightLabel = "Partners fight back";
+    public const string PartnersStillLabel = "Partners stand still";
     public const string LinkOpenedText = "Opened in your browser.";
     public const string LinkFailedText = "No browser could open the page. Visit ";
 
@@ -56,6 +59,10 @@ public sealed class PauMenu : Component
     /// <summary>Colour of the result word after a loss.</summary>
     public Color loseColor = new(0.85f, 0.35f, 0.35f);
 
+    /// <summary>Training only: makes the practice partners fight back or stand still; its first child is the label.</summary>
+    public SceneObject? partnersBtn;
+    /// <summary>The line on the pause panel that names the fight's difficulty.</summary>
+    public SceneObject? difficultyLabel;
     /// <summary>The line on the pause panel that says whether a store link opened.</summary>
     public SceneObject? linkNote;
 
@@ -76,6 +83,12 @@ public sealed class PauMenu : Component
         if (banner != ModeRules.Banner.None)
         {
             StartRoutine(MoFight(banner == ModeRules.Banner.Round ? 1 : banner == ModeRules.Banner.Stage ? 2 : 0));
+        }
+
+        if (spaw.Exists())
+        {
+            MenuUi.Show(partnersBtn, spaw.isTest);
+            MenuUi.SetText(difficultyLabel, "Difficulty: " + DifficultyTuning.Name(spaw.Difficulty));
         }
 
         StoreUrl = StoreLinks.MakerApps;
@@ -152,10 +165,13 @@ public sealed class PauMenu : Component
     {
         var app = Services.Application;
         bool on = app.MasterVolume == 0f;
-        MenuUi.SetPicture(amBtn, SoundPicture(on));
+        ShowSound(on);
         app.MasterVolume = on ? 1f : 0f;
         Services.Settings.SetInt(SaveKeys.AmVolume, on ? 1 : 0);
     }
+
+    /// <summary>Shows the sound switch's state on the sound button.</summary>
+    public void ShowSound(bool on) => MenuUi.SetPicture(amBtn, SoundPicture(on));
 
     /// <summary>Hand the player's fighter to computer control or take it back; <paramref name="nut"/>'s label names the new state.</summary>
     public void SetAuto(SceneObject? nut)
@@ -168,6 +184,23 @@ public sealed class PauMenu : Component
         bool manual = !fighter.isAuto;
         TouchControls.SetOn(controls, manual);
         MenuUi.SetText(MenuUi.Child(nut, 0), manual ? ControlLabel : AutoLabel);
+    }
+
+    /// <summary>Training: the practice partners fight back, or stand still; <paramref name="nut"/>'s label names the new state.</summary>
+    public void SetPartners(SceneObject? nut)
+    {
+        if (!spaw.Exists()) return;
+        bool fight = false;
+        var partners = spaw.eneTest;
+        for (int i = 0; i < partners.Length; i++)
+        {
+            var partner = partners[i].Exists() ? partners[i]!.GetComponent<Brakan>() : null;
+            if (partner is null) continue;
+            partner.isAuto = !partner.isAuto;
+            fight = partner.isAuto;
+            if (!fight) partner.ThoiXoa();
+        }
+        MenuUi.SetText(MenuUi.Child(nut, 0), fight ? PartnersFightLabel : PartnersStillLabel);
     }
 
     /// <summary>Open the studio's page in the store.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Moves;
+using Skybreak.Game.Content.Tuning;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
@@ -101,8 +102,53 @@ public sealed class SpawnFight : Component
         isBattle = Rules.Foes == ModeRules.Extra.BattleBosses;
         isStage = Rules.Foes == ModeRules.Extra.StageBosses;
         if (Rules.Stadium) ShowStadium();
+        Difficulty = GameOptions.Difficulty(store);
         if (isTest) KDTest();
         else KD();
+        ApplyDifficulty();
+    }
+
+    /// <summary>The player's chosen difficulty, read at the start of the fight.</summary>
+    public Difficulty Difficulty { get; private set; } = Difficulty.Normal;
+
+    /// <summary>
+    /// Softer or harder hits on the player's side, slower or quicker decisions of everyone else's
+    /// computer control. Normal changes nothing.
+    /// </summary>
+    private void ApplyDifficulty()
+    {
+        if (Difficulty == Difficulty.Normal) return;
+        var objects = World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var fighter = objects[i];
+            if (fighter.IsDestroyed || fighter.GetComponent<Brakan>() is null) continue;
+            if (OnPlayerSide(fighter)) SetHurtScale(fighter);
+            else ApplyFoeDifficulty(fighter);
+        }
+    }
+
+    /// <summary>Gives a computer opponent of the player the difficulty's decision pace; fighters brought in later call this too.</summary>
+    public void ApplyFoeDifficulty(SceneObject? foe)
+    {
+        var controller = Controller(foe);
+        if (controller is not null) controller.decisionScale = DifficultyTuning.DecisionScale(Difficulty);
+    }
+
+    private void SetHurtScale(SceneObject fighter)
+    {
+        var stats = Stats(fighter);
+        if (stats is not null) stats.hurtScale = DifficultyTuning.HurtScale(Difficulty);
+    }
+
+    private bool OnPlayerSide(SceneObject fighter)
+    {
+        if (fighter == CauT) return true;
+        for (int i = 0; i < Plae.Length; i++)
+        {
+            if (fighter == Plae[i]) return true;
+        }
+        return false;
     }
 
     protected override void Frame()
@@ -130,10 +176,18 @@ public sealed class SpawnFight : Component
         }
         SpawnControls(CauT);
         var stats = Stats(CauT);
-        if (stats is not null) stats.kk = 1;
+        if (stats is not null)
+        {
+            stats.kk = 1;
+            stats.getsUp = true;
+        }
         for (int i = 0; i < eneTest.Length; i++)
         {
-            if (eneTest[i].Exists()) eneTest[i]!.SetActive(true);
+            if (!eneTest[i].Exists()) continue;
+            eneTest[i]!.SetActive(true);
+            // Practice never strands anyone: a partner that goes down gets back up too.
+            var partner = Stats(eneTest[i]);
+            if (partner is not null) partner.getsUp = true;
         }
     }
 

@@ -22,6 +22,10 @@ public sealed class HeadlessApplication : IApplication
         FullScreen = fullScreen;
     }
 
+    public bool ShowFrameRate { get; set; }
+
+    public void SetWindow(int width, int height, bool fullScreen) => SetResolution(width, height, fullScreen);
+
     /// <summary>When false, links are refused as on a machine without a browser.</summary>
     public bool CanOpenLinks { get; set; } = true;
 

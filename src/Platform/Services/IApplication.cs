@@ -17,6 +17,12 @@ public interface IApplication
 
     void SetResolution(int width, int height, bool fullScreen);
 
+    /// <summary>The player's own display choice from the options: honoured as asked (a window is fitted to the monitor).</summary>
+    void SetWindow(int width, int height, bool fullScreen);
+
+    /// <summary>Whether the host draws the frame time and rate in a corner.</summary>
+    bool ShowFrameRate { get; set; }
+
     /// <summary>Opens an https link in the player's browser; any other scheme is refused. False when nothing could open it.</summary>
     bool OpenLink(string url);
 

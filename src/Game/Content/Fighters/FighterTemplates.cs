@@ -31,38 +31,12 @@ public static class FighterTemplates
     public static readonly string[] HitBoxNames =
         [RigJoints.HitBoxHandL, RigJoints.HitBoxHandR, RigJoints.HitBoxFootL, RigJoints.HitBoxFootR];
 
+    /// <summary>The parts of a fighter body that controllers and stats point at.</summary>
+    public sealed record Body(SceneObject Root, SceneObject Model, SceneObject Goal, SceneObject Feet, SceneObject[] HitBoxes);
+
     public static SceneObject Build(FighterTuning t, SceneObject hitSpark)
     {
-        var root = new SceneObject(t.Name);
-        root.Add<Rigidbody>(b =>
-        {
-            b.Mass = t.Mass;
-            b.Drag = t.Drag;
-            b.UseGravity = false;
-        });
-        root.Add<ConstantForce>(f => f.Force = Brakan.OwnGravity);
-
-        var model = Child(root, Model, Vector3.Zero);
-        model.Layer = Layers.BodyPla;
-        HumanoidRig.Build(model, t.Look);
-        FighterController.AddAnimator(model, t.Look);
-        model.Add<CapsuleCollider>(c =>
-        {
-            c.Radius = t.BodyRadius;
-            c.Height = t.Height;
-            c.Center = new Vector3(0f, t.Height * 0.5f, 0f);
-        });
-        var goal = Child(model, Goal, new Vector3(0f, 0f, GoalDistance));
-        Child(root, CameraPivot, new Vector3(0f, t.Height * 0.9f, 0f));
-        var feet = Child(root, Feet, new Vector3(0f, 0.05f, 0f));
-
-        var hitBoxes = new SceneObject[HitBoxNames.Length];
-        for (int i = 0; i < hitBoxes.Length; i++)
-        {
-            var spot = model.FindDescendant(HitBoxNames[i]) ?? Child(model, HitBoxNames[i], Vector3.Zero);
-            hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
-        }
-
+        var (root, model, goal, feet, hitBoxes) = BuildBody(t, hitSpark);
         var brakan = root.Add<Brakan>(b =>
         {
             b.Chil = model;
@@ -79,6 +53,14 @@ public static class FighterTemplates
             b.TR = t.PoweredUp;
         });
         FighterMoves.Attach(model, brakan, new MoveLoadout(t.Combo, t.Special, t.Ultimate));
+        AddStats(root, model, t);
+        if (t.WithLoadout) AddLoadout(root, model, t);
+        if (t.Dress is { } look) Wardrobe.Dress(root, model, t.Look, look);
+        return root;
+    }
+
+    /// <summary>The fighter stats, filled from the tuning.</summary>
+    public static ChiSo AddStats(SceneObject root, SceneObject model, FighterTuning t) =>
         root.Add<ChiSo>(s =>
         {
             s.speed = t.KnockBack;
@@ -89,9 +71,45 @@ public static class FighterTemplates
             s.ManaMax = t.KiMax;
             s.spi = t.Name;
         });
-        if (t.WithLoadout) AddLoadout(root, model, t);
-        if (t.Dress is { } look) Wardrobe.Dress(root, model, t.Look, look);
-        return root;
+
+    /// <summary>
+    /// The body without controller, stats, moves or clothes: physics body and gravity, the rigged model
+    /// with its controller, solid volume, goal point and hit boxes, the camera pivot and the feet.
+    /// </summary>
+    public static Body BuildBody(FighterTuning t, SceneObject hitSpark)
+    {
+        var root = new SceneObject(t.Name);
+        root.Add<Rigidbody>(b =>
+        {
+            b.Mass = t.Mass;
+            b.Drag = t.Drag;
+            b.UseGravity = false;
+        });
+        root.Add<ConstantForce>(f => f.Force = Brakan.OwnGravity);
+
+        var model = Child(root, Model, Vector3.Zero);
+        model.Layer = Layers.BodyPla;
+        HumanoidRig.Build(model, t.Look);
+        var animator = FighterController.AddAnimator(model, t.Look);
+        model.Add<CapsuleCollider>(c =>
+        {
+            c.Radius = t.BodyRadius;
+            c.Height = t.Height;
+            c.Center = new Vector3(0f, t.Height * 0.5f, 0f);
+        });
+        var goal = Child(model, Goal, new Vector3(0f, 0f, GoalDistance));
+        Child(root, CameraPivot, new Vector3(0f, t.Height * 0.9f, 0f));
+        var feet = Child(root, Feet, new Vector3(0f, 0.05f, 0f));
+
+        var hitBoxes = new SceneObject[HitBoxNames.Length];
+        for (int i = 0; i < hitBoxes.Length; i++)
+        {
+            var spot = model.FindDescendant(HitBoxNames[i]) ?? Child(model, HitBoxNames[i], Vector3.Zero);
+            hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
+            MoveEffects.SwingTrail(hitBoxes[i], animator, t.HitBoxRadius);
+        }
+
+        return new Body(root, model, goal, feet, hitBoxes);
     }
 
     /// <summary>Puts a spawned fighter on a side: its tag, opponents, body layer and attack layers.</summary>

@@ -70,7 +70,10 @@ public static class MainMenuScene
             new Vector2(240f, 56f), MenuKit.DangerColor, null, fontSize: 22f);
         var quit = MenuKit.Button(world, canvas, "Quit", "Quit", MenuKit.BottomRight, new Vector2(-110f, 50f),
             new Vector2(180f, 56f), MenuKit.QuietColor, menu.zQuit, fontSize: 24f);
+        var optionsButton = MenuKit.Button(world, canvas, "OptionsButton", "Options", MenuKit.BottomRight, new Vector2(-110f, 116f),
+            new Vector2(180f, 56f), MenuKit.QuietColor, null, fontSize: 24f);
         focusable.Add(erase.GetComponent<UIButton>());
+        focusable.Add(optionsButton.GetComponent<UIButton>());
         focusable.Add(quit.GetComponent<UIButton>());
         MenuKit.Legend(world, canvas, "Arrows / stick: choose   Enter / pad A: press");
 
@@ -93,12 +96,14 @@ public static class MainMenuScene
         MenuKit.Focus(confirm, [no, yes], back: no);
 
         erase.GetComponent<UIButton>()!.OnClick = () => confirm.SetActive(true);
+        var options = OptionsMenu.Build(world, canvas, inFight: false);
+        optionsButton.GetComponent<UIButton>()!.OnClick = options.Open;
 
         system.Add<MenuFocus>(f =>
         {
             f.buttons = [.. focusable];
             f.columns = 2;
-            f.blockers = [confirm];
+            f.blockers = [confirm, options.panel];
         });
     }
 }

@@ -82,6 +82,15 @@ public static class FighterMoves
         SetChildren(model.FindDescendant(ThrowHandHolder), layer);
     }
 
+    private static readonly string[] HolderNames =
+        [ThrowHolder, ThrowHandHolder, SpecialHolder1, SpecialHolder2, UltimateHolder1, UltimateHolder2];
+
+    /// <summary>The same for a model that no fighter controller points into: the holders are found by name.</summary>
+    public static void SetSkillLayers(SceneObject model, int layer)
+    {
+        foreach (var name in HolderNames) SetChildren(model.FindDescendant(name), layer);
+    }
+
     private static void SetChildren(SceneObject? holder, int layer)
     {
         if (!holder.Exists()) return;

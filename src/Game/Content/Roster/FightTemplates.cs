@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Content.Enemies;
 using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Match;
 using Skybreak.Platform.Scenes;
@@ -12,8 +13,17 @@ namespace Skybreak.Game.Content.Roster;
 /// </summary>
 public sealed class FightTemplates
 {
-    /// <summary>Team-up arrivals never outnumber this many at once.</summary>
-    public const int TeamUpCeiling = 3;
+    /// <summary>Ordinary soldiers top the opposing side up to this many (boss and giants included).</summary>
+    public const int SoldierCeiling = 6;
+
+    /// <summary>Giants arrive while fewer than this many stand on the opposing side.</summary>
+    public const int GiantCeiling = 4;
+
+    /// <summary>Team-up spawn points: this many on a circle round the arena centre.</summary>
+    public const int SpawnPoints = 8;
+
+    /// <summary>Radius of the circle of team-up spawn points, units.</summary>
+    public const float SpawnRadius = 24f;
 
     // PERF: building 40 rigged fighters takes a while; a fight reload must not pay for it again.
     private static readonly Lazy<FightTemplates> Built = new(() => new FightTemplates());
@@ -24,6 +34,8 @@ public sealed class FightTemplates
     public SceneObject Boss { get; }
     public SceneObject[] Training { get; }
     public SceneObject TeamUp { get; }
+    /// <summary>Every enemy template, in the enemy table's order.</summary>
+    public SceneObject[] Enemies { get; }
     public SceneObject Controls { get; }
 
     private FightTemplates()
@@ -34,37 +46,53 @@ public sealed class FightTemplates
         var partners = SpecialFighters.Training;
         Training = new SceneObject[partners.Count];
         for (int i = 0; i < Training.Length; i++) Training[i] = RosterTemplates.Build(partners[i], spark);
-        TeamUp = BuildTeamUp(Roster);
+        Enemies = new SceneObject[EnemyTable.Entries.Count];
+        for (int i = 0; i < Enemies.Length; i++) Enemies[i] = EnemyTemplates.Build(EnemyTable.Entries[i], spark);
+        TeamUp = BuildTeamUp(Enemies);
         Controls = Content.Controls.Controll.Build();
     }
 
-    /// <summary>The team-up spawner: ordinary roster fighters arriving on the far side of the arena.</summary>
-    private static SceneObject BuildTeamUp(SceneObject[] roster)
+    /// <summary>
+    /// The team-up waves: one spawner keeps a boss alive and tops the side up with soldiers, a second
+    /// one, sharing its bosses, brings giants in while the side is thin (so each new boss comes with a
+    /// giant). Spawn points stand round the arena.
+    /// </summary>
+    private static SceneObject BuildTeamUp(SceneObject[] enemies)
     {
-        var entries = RosterTable.Entries;
-        var fighters = new List<SceneObject>();
-        var bounty = new List<int>();
-        for (int i = 0; i < roster.Length && i < entries.Count; i++)
+        var entries = EnemyTable.Entries;
+        var bosses = new List<SceneObject>();
+        SceneObject? soldier = null;
+        SceneObject? giant = null;
+        for (int i = 0; i < entries.Count; i++)
         {
-            if (entries[i].IsBoss) continue;
-            fighters.Add(roster[i]);
-            bounty.Add(entries[i].Bounty);
+            if (entries[i].IsBoss) bosses.Add(enemies[i]);
+            else if (entries[i].Kind == EnemyKind.Soldier) soldier ??= enemies[i];
+            else if (entries[i].Kind == EnemyKind.Giant) giant ??= enemies[i];
         }
         var root = new SceneObject("spawEE");
         var points = new SceneObject("pos");
         points.SetParent(root, keepWorld: false);
-        for (int k = 0; k < 5; k++)
+        for (int k = 0; k < SpawnPoints; k++)
         {
             var point = new SceneObject("point" + k);
             point.SetParent(points, keepWorld: false);
-            point.Transform.LocalPosition = new Vector3(-24f + 12f * k, 0f, 22f + 4f * (k & 1));
+            float a = k * MathF.Tau / SpawnPoints;
+            point.Transform.LocalPosition = new Vector3(MathF.Sin(a) * SpawnRadius, 0f, MathF.Cos(a) * SpawnRadius);
         }
-        root.Add<TeamUpRush>(t =>
+        var bossList = bosses.ToArray();
+        root.Add<SpawnEne>(s =>
         {
-            t.fighters = fighters.ToArray();
-            t.bounty = bounty.ToArray();
-            t.pos = points;
-            t.maxE = TeamUpCeiling;
+            s.Boss = bossList;
+            s.enemy = soldier;
+            s.pos = points;
+            s.maxE = SoldierCeiling;
+        });
+        root.Add<SpawnEne>(s =>
+        {
+            s.Boss = bossList;
+            s.enemy = giant;
+            s.pos = points;
+            s.maxE = GiantCeiling;
         });
         return root;
     }

@@ -81,26 +81,38 @@ public static class FightSceneMenu
 
     private static SceneObject PausePanel(World world, SceneObject parent, PauMenu menu)
     {
-        var (layer, box) = MenuKit.Dialog(world, parent, "pauM", new Vector2(560f, 460f));
-        MenuKit.Label(world, box, "Title", "Paused", MenuKit.Top, new Vector2(0f, -48f), new Vector2(500f, 60f), 48f, MenuKit.TextColor);
-        var size = new Vector2(240f, 66f);
-        var resume = MenuKit.Button(world, box, "Resume", "Resume", MenuKit.Center, new Vector2(-130f, 80f), size, MenuKit.GoodColor, menu.TiepGame);
-        var restart = MenuKit.Button(world, box, "Restart", "Restart", MenuKit.Center, new Vector2(130f, 80f), size, MenuKit.ButtonColor, menu.ChoiLai);
-        var main = MenuKit.Button(world, box, "MainMenu", "Main menu", MenuKit.Center, new Vector2(-130f, 0f), size, MenuKit.ButtonColor, menu.VeMain);
+        var (layer, box) = MenuKit.Dialog(world, parent, "pauM", new Vector2(580f, 620f));
+        MenuKit.Label(world, box, "Title", "Paused", MenuKit.Top, new Vector2(0f, -44f), new Vector2(500f, 60f), 48f, MenuKit.TextColor);
+        var size = new Vector2(250f, 64f);
+        var resume = MenuKit.Button(world, box, "Resume", "Resume", MenuKit.Center, new Vector2(-135f, 170f), size, MenuKit.GoodColor, menu.TiepGame);
+        var restart = MenuKit.Button(world, box, "Restart", "Restart", MenuKit.Center, new Vector2(135f, 170f), size, MenuKit.ButtonColor, menu.ChoiLai);
+        var main = MenuKit.Button(world, box, "MainMenu", "Main menu", MenuKit.Center, new Vector2(-135f, 92f), size, MenuKit.ButtonColor, menu.VeMain);
         SceneObject? autoButton = null;
-        autoButton = MenuKit.Button(world, box, "Auto", PauMenu.ControlLabel, MenuKit.Center, new Vector2(130f, 0f), size, MenuKit.AccentColor,
+        autoButton = MenuKit.Button(world, box, "Auto", PauMenu.ControlLabel, MenuKit.Center, new Vector2(135f, 92f), size, MenuKit.AccentColor,
             () => menu.SetAuto(autoButton));
-        var sound = MenuKit.Button(world, box, "Sound", "Sound", MenuKit.Center, new Vector2(-130f, -80f), size, MenuKit.QuietColor, menu.AmThanh);
+        var sound = MenuKit.Button(world, box, "Sound", "Sound", MenuKit.Center, new Vector2(-135f, 14f), size, MenuKit.QuietColor, menu.AmThanh);
         var icon = MenuKit.Panel(world, sound, "SoundIcon", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(34f, 34f), MenuKit.TextColor);
         icon.GetComponent<UIImage>()!.RaycastTarget = false;
         menu.amBtn = icon;
-        var more = MenuKit.Button(world, box, "More", "More games", MenuKit.Center, new Vector2(130f, -80f), size, MenuKit.QuietColor, menu.SetMore);
-        var rate = MenuKit.Button(world, box, "Rate", "Rate us", MenuKit.Center, new Vector2(-130f, -160f), size, MenuKit.QuietColor, menu.SetRating);
-        var review = MenuKit.Button(world, box, "Review", "Review", MenuKit.Center, new Vector2(130f, -160f), size, MenuKit.QuietColor, menu.OnRateButtonClick);
-        var note = MenuKit.Label(world, box, "LinkNote", "", MenuKit.Bottom, new Vector2(0f, 22f), new Vector2(540f, 28f), 16f, MenuKit.TextColor);
+        var optionsButton = MenuKit.Button(world, box, "OptionsButton", "Options", MenuKit.Center, new Vector2(135f, 14f), size, MenuKit.QuietColor, null);
+        var more = MenuKit.Button(world, box, "More", "More games", MenuKit.Center, new Vector2(-135f, -64f), size, MenuKit.QuietColor, menu.SetMore);
+        var rate = MenuKit.Button(world, box, "Rate", "Rate us", MenuKit.Center, new Vector2(135f, -64f), size, MenuKit.QuietColor, menu.SetRating);
+        var review = MenuKit.Button(world, box, "Review", "Review", MenuKit.Center, new Vector2(-135f, -142f), size, MenuKit.QuietColor, menu.OnRateButtonClick);
+        SceneObject? partners = null;
+        partners = MenuKit.Button(world, box, "Partners", PauMenu.PartnersFightLabel, MenuKit.Center, new Vector2(135f, -142f), size,
+            MenuKit.AccentColor, () => menu.SetPartners(partners));
+        partners.SetActive(false);
+        menu.partnersBtn = partners;
+        menu.difficultyLabel = MenuKit.Label(world, box, "Difficulty", "", MenuKit.Bottom, new Vector2(0f, 70f), new Vector2(540f, 30f), 22f,
+            MenuKit.HintColor);
+        var note = MenuKit.Label(world, box, "LinkNote", "", MenuKit.Bottom, new Vector2(0f, 30f), new Vector2(560f, 28f), 16f, MenuKit.TextColor);
         note.SetActive(false);
         menu.linkNote = note;
-        MenuKit.Focus(layer, [resume, restart, main, autoButton, sound, more, rate, review], resume, columns: 2);
+        var focus = MenuKit.Focus(layer, [resume, restart, main, autoButton, sound, optionsButton, more, rate, review, partners], resume, columns: 2);
+        // Over the pause panel, inside it: resuming takes the options away with the panel.
+        var options = OptionsMenu.Build(world, layer, inFight: true);
+        optionsButton.GetComponent<UIButton>()!.OnClick = options.Open;
+        focus.blockers = [options.panel];
         return layer;
     }
 

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Skybreak.Game.Combat;
+using Skybreak.Game.Content;
+using Skybreak.Game.Fighter;
+using Skybreak.Game.Match;
+using Skybreak.Game.Save;
+using Skybreak.Platform.Scenes;
+
+namespace Skybreak.Game.Tests.Match;
+
+public class DifficultyTests
+{
+    /// <summary>A real versus fight, two against one, run for some seconds with the given option stored (or none).</summary>
+    private static HeadlessHost Versus(Difficulty? difficulty, float seconds)
+    {
+        var launch = new FightLaunch { Mode = 1, Pick = [0, 1, -1], Vs = [2, -1, -1] };
+        var host = new HeadlessHost(GameScenes.CreateRegistry());
+        if (difficulty is { } d) GameOptions.SetDifficulty(host.Settings!, d);
+        host.Load(launch.Write(host.Settings!));
+        host.RunSeconds(seconds);
+        return host;
+    }
+
+    private static List<(Vector3 At, float Mau)> Snapshot(HeadlessHost host)
+    {
+        var result = new List<(Vector3, float)>();
+        foreach (var obj in host.World.Objects)
+        {
+            var stats = obj.GetComponent<ChiSo>();
+            if (stats is not null && obj.ActiveInHierarchy) result.Add((obj.Transform.Position, stats.Mau));
+        }
+        return result;
+    }
+
+    [Fact]
+    public void NormalPlaysExactlyAsWithoutTheOption()
+    {
+        var plain = Snapshot(Versus(null, 12f));
+        var normal = Snapshot(Versus(Difficulty.Normal, 12f));
+        Assert.Equal(plain, normal);
+        Assert.Contains(plain, f => f.Mau < 20f); // the fight did happen
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 1f, 1f)]
+    [InlineData(Difficulty.Easy, 2.5f, 0.6f)]
+    [InlineData(Difficulty.Hard, 0.6f, 1.3f)]
+    public void DifficultyScalesOpponentsDecisionsAndHitsOnThePlayersSideOnly(Difficulty difficulty, float decisions, float hurt)
+    {
+        var host = Versus(difficulty, 0.1f);
+        var director = host.World.FindFirst<SpawnFight>()!;
+        Assert.Equal(difficulty, director.Difficulty);
+        foreach (var own in director.Plae.Where(p => p.Exists()))
+        {
+            Assert.Equal(hurt, own!.GetComponent<ChiSo>()!.hurtScale);
+            Assert.Equal(1f, own.GetComponent<Brakan>()!.decisionScale); // the partner decides as ever
+        }
+        var foe = director.EneE[0]!;
+        Assert.Equal(decisions, foe.GetComponent<Brakan>()!.decisionScale);
+        Assert.Equal(1f, foe.GetComponent<ChiSo>()!.hurtScale);
+    }
+
+    [Fact]
+    public void SofterHitsDrainLessOfALightWindow()
+    {
+        var host = new HeadlessHost().Build(w =>
+        {
+            var fighter = w.CreateObject("fighter");
+            fighter.Add<ChiSo>(s =>
+            {
+                s.MauMax = 20f;
+                s.hurtScale = 0.6f;
+            });
+        });
+        host.Run(1);
+        var stats = host.World.FindFirst<ChiSo>()!;
+        stats.hurt1 = true;
+        host.RunSeconds(0.25f);
+        Assert.Equal(20f - 0.25f * 0.6f, stats.Mau, 2);
+    }
+}
