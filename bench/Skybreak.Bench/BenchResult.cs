@@ -12,7 +12,7 @@ public sealed record BenchResult(string Name, string Unit, long Count, double Se
     /// <summary>Further figures, appended as "key: value" pairs in order.</summary>
     public List<(string Key, string Value)> Extra { get; } = new();
 
-    /// <summary>The whole line of a scenario that reports figures of its own instead of a timed loop.</summary>
+    /// <summary>A report whose summary line has its own fixed form prints that instead.</summary>
     public string? Line { get; init; }
 
     /// <summary>The scenario found something that must never happen; the benchmark exits with a failure.</summary>
@@ -23,14 +23,9 @@ public sealed record BenchResult(string Name, string Unit, long Count, double Se
 
     public override string ToString()
     {
+        if (Line is not null) return Line;
         var c = CultureInfo.InvariantCulture;
         var line = new StringBuilder();
-        if (Line is not null)
-        {
-            line.Append(Line);
-            foreach (var (key, value) in Extra) line.Append(' ').Append(key).Append(": ").Append(value);
-            return line.ToString();
-        }
         line.Append(string.Format(c, "scenario: {0} {1}: {2} seconds: {3:F3} {1}_per_second: {4:F0} alloc_bytes_per_{5}: {6:F0} cold_{1}_per_second: {7:F0}",
             Name, Unit, Count, Seconds, Rate, Unit.TrimEnd('s'), AllocatedBytes / (double)Math.Max(1, Count), ColdRate));
         foreach (var (key, value) in Extra) line.Append(' ').Append(key).Append(": ").Append(value);

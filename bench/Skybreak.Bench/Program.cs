@@ -41,8 +41,7 @@ if (unknown.Count > 0)
     Console.Error.WriteLine($"bench: no scenario '{unknown[0]}'; known: {string.Join(", ", scenarios.Select(s => s.Name))}");
     return 2;
 }
-// The soak is a check, not a timing: it runs only when asked for.
-var chosen = only.Count == 0 ? scenarios.Where(s => s.Name != "soak").ToList() : only.Select(n => scenarios.First(s => s.Name == n)).ToList();
+var chosen = only.Count == 0 ? scenarios.Where(s => !s.OnlyWhenNamed).ToList() : only.Select(n => scenarios.First(s => s.Name == n)).ToList();
 int exit = 0;
 foreach (var scenario in chosen)
 {
