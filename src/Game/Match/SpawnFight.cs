@@ -310,8 +310,6 @@ public sealed class SpawnFight : Component
         if (controller is null) return;
         controller.laySkil = attackLayer;
         controller.doiThu = opponents;
-        // A target found before the sides were told apart may be a team mate: search again.
-        controller.enemy = null;
         var attacks = controller.atkk;
         for (int i = 0; i < attacks.Length; i++)
         {

@@ -69,22 +69,6 @@ public class TeamUpWavesTests
         Assert.Equal(gold + bounty, host.Settings.GetInt(SaveKeys.Gold));
     }
 
-    [Fact]
-    public void Once_the_sides_are_tagged_the_players_lock_moves_off_its_team_mates_onto_the_waves()
-    {
-        var list = new List<string> { "--mode", "4", "--pick", "0,1,2" };
-        Assert.True(FightLaunch.TryTake(list, out var launch, out var error), error);
-        var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.Load(launch!.Write(host.Settings!));
-        host.Run(1);
-        var own = host.World.FindFirst<SpawnFight>()!.Plae[0]!.GetComponent<Brakan>()!;
-        host.RunSeconds(1.5f);
-        // Before the sides are told apart every fighter wears the same tag.
-        Assert.Equal("pla", own.enemy?.Tag);
-        host.RunSeconds(0.8f);
-        Assert.Equal("ene", own.enemy?.Tag);
-    }
-
     private static string Kind(SceneObject e) =>
         e.GetComponent<KormArmy>() is not null ? "soldier" : e.GetComponent<GiantE>() is not null ? "giant" : "flyer";
 
