@@ -16,5 +16,6 @@ public static class BenchScenarios
         new("brawl12", BrawlScenario.Run),
         new("scale16", MatchScenario.Scale16),
         new("scale64", MatchScenario.Scale64),
+        new("tournament", TournamentScenario.Run, OnlyWhenNamed: true),
     ];
 }

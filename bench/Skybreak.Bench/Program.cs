@@ -29,6 +29,6 @@ if (unknown.Count > 0)
     Console.Error.WriteLine($"bench: no scenario '{unknown[0]}'; known: {string.Join(", ", scenarios.Select(s => s.Name))}");
     return 2;
 }
-var chosen = only.Count == 0 ? scenarios : only.Select(n => scenarios.First(s => s.Name == n)).ToList();
+var chosen = only.Count == 0 ? scenarios.Where(s => !s.OnlyWhenNamed).ToList() : only.Select(n => scenarios.First(s => s.Name == n)).ToList();
 foreach (var scenario in chosen) Console.WriteLine(scenario.Run().ToString());
 return 0;

@@ -54,7 +54,7 @@ internal sealed class VirtualDisplay : IDisposable
         var xvfb = XvfbPath() ?? throw new InvalidOperationException("Xvfb is not installed");
         for (int n = 90 + Environment.ProcessId % 50; n < 250; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (Taken(n)) continue;
             var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
             var process = Process.Start(info)!;
@@ -70,6 +70,30 @@ internal sealed class VirtualDisplay : IDisposable
             process.Dispose();
         }
         throw new InvalidOperationException("could not start Xvfb on any display number");
+    }
+
+    /// <summary>
+    /// A display number is taken while its lock names a live server. A server killed without cleaning up
+    /// leaves its lock and socket behind; the next server on that number clears them itself.
+    /// </summary>
+    private static bool Taken(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false; // no such process
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()

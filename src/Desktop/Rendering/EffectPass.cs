@@ -70,7 +70,7 @@ internal sealed class EffectPass : IDisposable
             }
         }
         if (lines.Count == 0 && particles.Count == 0) return;
-        var cameraPos = camera.Transform.Position;
+        var cameraPos = camera.ViewPosition;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         for (int pass = 0; pass < 2; pass++)

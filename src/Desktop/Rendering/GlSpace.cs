@@ -36,7 +36,7 @@ public static class GlSpace
     }
 
     public static Matrix4x4 ViewProjection(Camera camera, float screenWidth, float screenHeight) =>
-        View(camera.Transform.Position, camera.Transform.Rotation) *
+        View(camera.ViewPosition, camera.Transform.Rotation) *
         Projection(camera.FieldOfView, screenWidth / Math.Max(1f, screenHeight), camera.Near, camera.Far);
 
     /// <summary>The matrix a GLSL shader multiplies column vectors with.</summary>

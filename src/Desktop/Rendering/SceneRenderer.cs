@@ -69,7 +69,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var viewProj = GlSpace.ViewProjection(camera, width, height);
-        var cameraPos = camera.Transform.Position;
+        var cameraPos = camera.ViewPosition;
         SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
         Gather(world, cameraPos);
         instances.Upload();

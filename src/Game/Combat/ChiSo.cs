@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Effects;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
@@ -197,6 +198,7 @@ public sealed class ChiSo : Component
                     hurt2 = true;
                     Push(Away(other, 2f), 10f);
                     AnimDie();
+                    CameraShake.Kick(World, CameraShake.KnockDown);
                     dem = 0;
                     StartRoutine(HuyBiDa());
                 }
@@ -222,6 +224,7 @@ public sealed class ChiSo : Component
                     bida = true;
                     StartRoutine(HuyBiDa());
                     AnimDie();
+                    CameraShake.Kick(World, CameraShake.KnockDown);
                     Push(MovesFlat(other) ? Travel(other) * 3f : Away(other, 2f), 10f);
                     dem = 0;
                 }

@@ -20,7 +20,7 @@ public static class GameScenes
         registry.Add(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
         registry.Add(Menus.StageListScene.Name, Menus.StageListScene.Build);
         registry.Add(Menus.CustomScene.Name, Menus.CustomScene.Build);
-        registry.Add(Menus.FighterSelectScene.Name, w => Menus.FighterSelectScene.Build(w, Roster.FightTemplates.Shared.Roster));
+        registry.Add(Menus.FighterSelectScene.Name, w => Menus.FighterSelectScene.Build(w, Roster.FightTemplates.Shared.Roster, Roster.RosterBlurb.All()));
         registry.Add(Scenes.FightScene.VersusName, Scenes.FightScene.BuildVersus);
         registry.Add(Scenes.FightScene.ChallengeName, Scenes.FightScene.BuildChallenge);
         return registry.Scenes;

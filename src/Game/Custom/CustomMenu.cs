@@ -169,6 +169,7 @@ public sealed partial class CustomMenu : Component
             case Weapon:
                 indeVK = indeVK == 0 ? 1 : 0;
                 Range.CoVK(indeVK, 0, 0);
+                ShowWeapon();
                 break;
         }
     }
@@ -291,6 +292,9 @@ public sealed partial class CustomMenu : Component
     private void ShowWeapon()
     {
         ShowItem(Range!.vkIcon, Color.White);
+        // Apply toggles the weapon, so the name says which way it stands now.
+        var name = Part(ItemName);
+        MenuUi.SetText(name, MenuUi.Text(name) + (indeVK != 0 ? ": carried" : ": put away"));
         Show(ApplyButton, true);
     }
 

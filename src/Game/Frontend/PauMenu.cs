@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Tuning;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Match;
@@ -20,6 +21,8 @@ public sealed class PauMenu : Component
 {
     public const string AutoLabel = "Auto";
     public const string ControlLabel = "Control";
+    public const string FasterLabel = "Your side is out: B speeds the rest up, P leaves";
+    public const string FastLabel = "Running x3: B for normal speed";
     public const string PartnersFightLabel = "Partners fight back";
     public const string PartnersStillLabel = "Partners stand still";
     public const string LinkOpenedText = "Opened in your browser.";
@@ -59,6 +62,12 @@ public sealed class PauMenu : Component
     /// <summary>Colour of the result word after a loss.</summary>
     public Color loseColor = new(0.85f, 0.35f, 0.35f);
 
+    /// <summary>Battle: shown once the player's side is out while the others fight on; its first child is the label.</summary>
+    public SceneObject? speedBtn;
+    /// <summary>Time scale of the sped-up rest of a battle.</summary>
+    public float fastScale = 3f;
+    private bool fast;
+
     /// <summary>Training only: makes the practice partners fight back or stand still; its first child is the label.</summary>
     public SceneObject? partnersBtn;
     /// <summary>The line on the pause panel that names the fight's difficulty.</summary>
@@ -97,12 +106,35 @@ public sealed class PauMenu : Component
 
     protected override void Frame()
     {
+        if (spaw.Exists() && spaw.isBattle) ShowSpeedUp();
         if (!spaw.Exists() || !spaw.isTeamUp) return;
         // PERF: the text is rebuilt only when the amount changes, not every frame.
         if (spaw.addTien == shownTien) return;
         shownTien = spaw.addTien;
         MenuUi.SetText(ChuaT, Reward(shownTien));
     }
+
+    /// <summary>True while the rest of a battle runs sped up.</summary>
+    public bool IsFast => fast;
+
+    private void ShowSpeedUp()
+    {
+        var own = spaw!.Plae[0];
+        var stats = own.Exists() ? own.GetComponent<ChiSo>() : null;
+        bool sideOut = stats is null || stats.chet || stats.Mau <= 0f;
+        MenuUi.Show(speedBtn, sideOut && DaEnd == 0 && !spaw.isEnd);
+    }
+
+    /// <summary>Battle with the player's side out: run the rest of the fight three times as fast, or back at normal speed.</summary>
+    public void SpeedUp()
+    {
+        if (!speedBtn.Exists() || !speedBtn.ActiveSelf) return;
+        fast = !fast;
+        if (Time.TimeScale != 0f) Time.TimeScale = Speed;
+        MenuUi.SetText(MenuUi.Child(speedBtn, 0), fast ? FastLabel : FasterLabel);
+    }
+
+    private float Speed => fast ? fastScale : 1f;
 
     /// <summary>The start banner: fight (0), round (1) or stage (2), shown for two seconds after one.</summary>
     public IEnumerator MoFight(int m)
@@ -140,7 +172,7 @@ public sealed class PauMenu : Component
     /// <summary>Resume.</summary>
     public void TiepGame()
     {
-        Time.TimeScale = 1f;
+        Time.TimeScale = Speed;
         MenuUi.Show(pauM, false);
     }
 
@@ -224,6 +256,13 @@ public sealed class PauMenu : Component
     public void Thuong(int tien, string? Thang)
     {
         if (DaEnd != 0) return;
+        // The match is over: whatever ran sped up goes back to normal speed behind the result.
+        if (fast)
+        {
+            fast = false;
+            Time.TimeScale = 1f;
+        }
+        MenuUi.Show(speedBtn, false);
         MenuUi.Show(ChuaT, false);
         var texts = MenuUi.Child(TienMN, 0);
         var word = MenuUi.Child(texts, 0);

@@ -87,6 +87,24 @@ public sealed class SelectFight : Component
     /// <summary>Roster indices taken by the first two player-side picks outside versus.</summary>
     public List<int> them = new();
 
+    /// <summary>What each roster fighter is good at, by roster index; the purchase dialog shows it.</summary>
+    public string[] fighterInfo = [];
+
+    /// <summary>The purchase dialog's label for the offered fighter's name and strengths.</summary>
+    public SceneObject? MuaInfo;
+
+    /// <summary>The purchase dialog's buy button: it looks disabled while the wallet is short.</summary>
+    public SceneObject? MuaBuy;
+
+    /// <summary>The not-enough-gold panel's label that says how much is missing.</summary>
+    public SceneObject? KoDuText;
+
+    /// <summary>Tint of the buy button while the player cannot afford the fighter.</summary>
+    public Color mauKoDu = new(0.35f, 0.37f, 0.42f);
+
+    /// <summary>Tint of the buy button while the player can afford the fighter.</summary>
+    public Color mauDu = new(0.2f, 0.65f, 0.35f);
+
     protected override void Create()
     {
         // Scene data may hand over short arrays; every slot index below must stay in range.
@@ -187,6 +205,9 @@ public sealed class SelectFight : Component
     public void MoMua(int vt)
     {
         MenuUi.SetPicture(MenuUi.Child(MenuUi.Child(MuaMenu, 0), 3), Portrait(vt));
+        if ((uint)vt < (uint)fighterInfo.Length) MenuUi.SetText(MuaInfo, fighterInfo[vt]);
+        var wallet = FindFirst<Goldd>();
+        MenuUi.SetTint(MuaBuy, wallet.Exists() && wallet.Gold >= Price ? mauDu : mauKoDu);
         MenuUi.Show(MuaMenu, true);
         chonmm = vt;
     }
@@ -200,6 +221,7 @@ public sealed class SelectFight : Component
         if ((uint)chonmm < (uint)PlaMua.Length && PlaMua[chonmm] == 1) return;
         if (wallet.Gold < Price)
         {
+            MenuUi.SetText(KoDuText, $"Unlocking costs {Goldd.LabelFor(Price)}; you have {Goldd.LabelFor(wallet.Gold)}.");
             MenuUi.Show(KoDuMN, true);
             return;
         }

@@ -27,6 +27,8 @@ public abstract class Collider : Component, IOrderedMember
     internal bool Valid;
     internal bool Mover;
     internal int LayerIndex;
+    internal int BucketLayer;
+    internal int BucketIndex = -1;
 
     // What the cached shape was built from: the transform versions up the parent chain and the
     // shape's own fields. -1 forces a rebuild.

@@ -17,6 +17,12 @@ public sealed class Camera : Component
     /// <summary>Far clip plane distance in units.</summary>
     public float Far = 500f;
 
+    /// <summary>World-space offset added to the view when it is drawn (a shake); the object itself stays put.</summary>
+    public Vector3 ViewOffset;
+
+    /// <summary>Where the view is drawn from: the object's position plus <see cref="ViewOffset"/>.</summary>
+    public Vector3 ViewPosition => Transform.Position + ViewOffset;
+
     /// <summary>
     /// Projects a world point to screen pixels (origin top left, y down) on a screen of the given
     /// size; Z of the result is the distance in front of the camera (negative when behind it).

@@ -219,6 +219,7 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        tags.OnActiveChanged(obj);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {

@@ -13,11 +13,10 @@ public class DifficultyTests
     /// <summary>A real versus fight, two against one, run for some seconds with the given option stored (or none).</summary>
     private static HeadlessHost Versus(Difficulty? difficulty, float seconds)
     {
-        var args = new List<string> { "--mode", "1", "--pick", "0,1", "--vs", "2" };
-        Assert.True(FightLaunch.TryTake(args, out var launch, out var error), error);
+        var launch = new FightLaunch { Mode = 1, Pick = [0, 1, -1], Vs = [2, -1, -1] };
         var host = new HeadlessHost(GameScenes.CreateRegistry());
         if (difficulty is { } d) GameOptions.SetDifficulty(host.Settings!, d);
-        host.Load(launch!.Write(host.Settings!));
+        host.Load(launch.Write(host.Settings!));
         host.RunSeconds(seconds);
         return host;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Effects;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -33,6 +34,7 @@ public static class FightCameraRig
             c.Near = 0.1f;
             c.Far = 300f;
         });
+        rig.Add<CameraShake>();
         rig.Add<CamThu>(c =>
         {
             c.distance = Distance;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Skybreak.Game.Frontend;
+using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.UI;
 
@@ -16,6 +17,17 @@ public static class StageListScene
 
     private const int PerRow = 8;
 
+    private static readonly Color LockedColor = new(0.16f, 0.18f, 0.24f);
+    private static readonly Color LockedText = new(0.45f, 0.48f, 0.56f);
+
+    private static Vector2 Position(int i)
+    {
+        int row = i / PerRow;
+        int column = i % PerRow;
+        int inRow = Math.Min(PerRow, Buttons - row * PerRow);
+        return new Vector2((column - (inRow - 1) / 2f) * 130f, 110f - row * 110f);
+    }
+
     public static void Build(World world)
     {
         var system = world.CreateObject("Stages");
@@ -24,10 +36,13 @@ public static class StageListScene
         var canvas = MenuKit.Canvas(world);
         MenuKit.Label(world, canvas, "Title", "Stage ladder", MenuKit.Top, new Vector2(0f, -80f),
             new Vector2(900f, 70f), 56f, MenuKit.TextColor);
-        MenuKit.Label(world, canvas, "Hint", "Win a stage to open the next one", MenuKit.Top, new Vector2(0f, -136f),
+        MenuKit.Label(world, canvas, "Hint", "Win a stage to open the next one; grey stages are still locked", MenuKit.Top, new Vector2(0f, -136f),
             new Vector2(900f, 32f), 24f, MenuKit.HintColor);
         GoldPanel.Build(world, canvas);
 
+        // Every stage shows: the locked ones as grey tiles under the list, where the list hides their buttons.
+        var locked = MenuKit.Group(world, canvas, "LockedStages", MenuKit.Center, new Vector2(0f, -20f),
+            new Vector2(PerRow * 130f, 3 * 110f));
         var list = MenuKit.Group(world, canvas, "StageList", MenuKit.Center, new Vector2(0f, -20f),
             new Vector2(PerRow * 130f, 3 * 110f));
         var stage = system.Add<SelectStage>(s => s.StageChon = list);
@@ -35,10 +50,12 @@ public static class StageListScene
         for (int i = 0; i < Buttons; i++)
         {
             int number = i + 1;
-            int row = i / PerRow;
-            int column = i % PerRow;
-            int inRow = Math.Min(PerRow, Buttons - row * PerRow);
-            var position = new Vector2((column - (inRow - 1) / 2f) * 130f, 110f - row * 110f);
+            var position = Position(i);
+            var tile = MenuKit.Panel(world, locked, "Locked " + number, MenuKit.Center, position, new Vector2(112f, 90f), LockedColor);
+            tile.GetComponent<UIImage>()!.RaycastTarget = false;
+            MenuKit.Label(world, tile, "Number", number.ToString(CultureInfo.InvariantCulture), MenuKit.Center, new Vector2(0f, 10f),
+                new Vector2(108f, 44f), 34f, LockedText);
+            MenuKit.Label(world, tile, "Lock", "locked", MenuKit.Center, new Vector2(0f, -26f), new Vector2(108f, 24f), 17f, LockedText);
             var button = MenuKit.Button(world, list, "Stage " + number, number.ToString(CultureInfo.InvariantCulture),
                 MenuKit.Center, position, new Vector2(112f, 90f), MenuKit.ButtonColor, () =>
                 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Combat;
 using Skybreak.Game.Effects;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
@@ -8,7 +9,8 @@ namespace Skybreak.Game.Content.Moves;
 /// <summary>
 /// Keeps a beam's hurting volume on the beam the player sees: from the root to the end of what has
 /// grown in, along the chord of a bent beam, as wide as the drawn line, and off once it has narrowed
-/// away. An optional tip glow rides on that end.
+/// away. An optional tip glow rides on that end, and where the beam bears on a fighter of the other
+/// side it throws impact flashes at a steady beat.
 /// </summary>
 [HookOrder(10)] // after the beam has placed its points this frame
 public sealed class BeamReach : Component
@@ -19,7 +21,15 @@ public sealed class BeamReach : Component
     /// <summary>Glow that sits on the beam's end; optional.</summary>
     public SceneObject? tip;
 
+    /// <summary>Flash spawned where the beam bears on a fighter; optional.</summary>
+    public SceneObject? impact;
+
+    /// <summary>Seconds between two impact flashes.</summary>
+    public float ImpactGap = 0.12f;
+
     private PellBeam? beam;
+    private ChamNo? owner;
+    private double lastImpact = double.NegativeInfinity;
     private CapsuleCollider? volume;
     private float fullWidth;
 
@@ -27,6 +37,7 @@ public sealed class BeamReach : Component
     {
         beam = Object.Parent?.GetComponent<PellBeam>();
         volume = GetComponent<CapsuleCollider>();
+        owner = GetComponent<ChamNo>();
         if (beam is null || volume is null) Services.Log.Warn($"'{Object.Name}' is not a beam's volume; it stays where it is");
     }
 
@@ -47,6 +58,22 @@ public sealed class BeamReach : Component
         volume.Radius = beam.DrawnWidth * 0.5f;
         volume.Height = length + volume.Radius * 2f;
         volume.Center = new Vector3(0f, 0f, length * 0.5f);
+    }
+
+    protected override void ContactBegin(Collider other) => Bear(other);
+
+    protected override void ContactLasting(Collider other) => Bear(other);
+
+    private void Bear(Collider other)
+    {
+        if (!impact.Exists() || volume is null || !volume.Enabled || Time.Now - lastImpact < ImpactGap) return;
+        if (owner is null || !owner.CountsAgainst(other) || other.Object.GetComponentInParent<ChiSo>() is null) return;
+        lastImpact = Time.Now;
+        // On the beam's line, level with the fighter it bears on.
+        var start = Transform.Position;
+        var along = Transform.Forward;
+        float t = Math.Clamp(Vector3.Dot(other.Transform.Position + Vector3.UnitY - start, along), 0f, volume.Height);
+        World.Spawn(impact, start + along * t, Quaternion.Identity);
     }
 
     /// <summary>The point the reveal has reached, measured along the line as the drawing measures it.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Effects;
+using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -20,7 +23,17 @@ public static class MoveEffects
             g.Life = life;
         });
         Sparks(burst, look, radius, burst: 28, rate: 0f);
+        Flare(MoveObject.Child(burst, name + " flare", Vector3.Zero), look, radius * 2.2f, life * 0.7f);
         burst.Add<TuDie>(d => d.t = life + 0.35f);
+        return burst;
+    }
+
+    /// <summary>A burst with the weight of a knock-down: a shock ring along the ground and a kick of the camera.</summary>
+    public static SceneObject HeavyBurst(string name, MoveLook look, float radius)
+    {
+        var burst = Burst(name, look, radius, 0.4f);
+        ShockRing(burst, name, look, radius, 0.45f);
+        burst.Add<ShakeKick>(k => k.Strength = Math.Clamp(radius * 0.25f, 0.25f, 0.7f));
         return burst;
     }
 
@@ -40,8 +53,49 @@ public static class MoveEffects
             g.Life = life;
         });
         Sparks(blast, look, radius, burst: 40, rate: 0f);
+        Flare(MoveObject.Child(blast, name + " flare", Vector3.Zero), look, radius * 1.4f, life);
+        ShockRing(blast, name, look, radius, life);
+        blast.Add<ShakeKick>(k => k.Strength = Math.Clamp(radius * 0.2f, 0.3f, 0.8f));
         blast.Add<TuDie>(d => d.t = life);
         return blast;
+    }
+
+    /// <summary>
+    /// A star flare that always faces the camera at its own random tilt, swelling and fading over
+    /// <paramref name="life"/> seconds: the bright instant of an impact.
+    /// </summary>
+    public static void Flare(SceneObject obj, MoveLook look, float size, float life)
+    {
+        obj.Transform.LocalScale = new Vector3(size);
+        obj.Add<BillBoard>(b => b.RandomRotate = 60f);
+        obj.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MoveMeshes.Star;
+            r.Material = look.Material(obj.Name, 0.9f);
+        });
+        obj.Add<EffectGrow>(g =>
+        {
+            g.GrowTo = 1.6f;
+            g.Life = life;
+        });
+    }
+
+    /// <summary>A flat ring that races out along the ground from a heavy impact and thins away.</summary>
+    public static void ShockRing(SceneObject parent, string name, MoveLook look, float radius, float life)
+    {
+        var ring = MoveObject.Child(parent, name + " ring", Vector3.Zero);
+        ring.Transform.LocalRotation = Euler.ToQuaternion(90f, 0f, 0f);
+        ring.Transform.LocalScale = new Vector3(radius * 0.8f);
+        ring.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = MoveMeshes.Ring;
+            r.Material = look.Haze(name + " ring", 0.8f);
+        });
+        ring.Add<EffectGrow>(g =>
+        {
+            g.GrowTo = 3f;
+            g.Life = life;
+        });
     }
 
     /// <summary>
@@ -61,7 +115,7 @@ public static class MoveEffects
         {
             d.t = delay;
             d.DeathBB = true;
-            d.expo = Burst(name + " burst", look, radius * 0.7f, 0.4f);
+            d.expo = HeavyBurst(name + " burst", look, radius * 0.7f);
         });
         return blast;
     }
@@ -123,6 +177,31 @@ public static class MoveEffects
         Surface(MoveObject.Child(trail, name + " haze", Vector3.Zero), look.Haze(name + " haze", 0.3f), width);
         trail.SetActive(false);
         return trail;
+    }
+
+    /// <summary>
+    /// A ribbon that shows the path of a hit box's strikes, in the colour of the string
+    /// <paramref name="animator"/> plays. It rides beside the hit box on the same limb and keeps
+    /// following it while the hit box is off, so a strike shows its wind-up too.
+    /// </summary>
+    public static void SwingTrail(SceneObject hitBox, Animator animator, float width)
+    {
+        var trail = MoveObject.Child(hitBox.Parent ?? hitBox, hitBox.Name + " swing", hitBox.Transform.LocalPosition);
+        trail.Add<LineRenderer>(l =>
+        {
+            l.Positions = new Vector3[8];
+            l.Material = new Material(trail.Name, Color.White, BlendMode.Additive) { Outline = false };
+        });
+        var colors = new Color[MoveLooks.Strings.Length];
+        for (int i = 0; i < colors.Length; i++) colors[i] = MoveLooks.Strings[i].Core.WithAlpha(0.85f);
+        trail.Add<SwingTrail>(s =>
+        {
+            s.strike = hitBox;
+            s.Colors = colors;
+            s.source = animator;
+            s.Choice = FighterAnimation.ChonAtt;
+            s.Width = width * 1.3f;
+        });
     }
 
     /// <summary>The explosive part of objects that only need an owner and a layer: it never stops, explodes or dies.</summary>

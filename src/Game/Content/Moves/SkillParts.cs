@@ -99,7 +99,12 @@ public static class SkillParts
         });
         var tip = MoveEffects.Glow(beam, name + " tip", Vector3.Zero, look, width * 1.2f, sparkRate: 40f);
         tip.SetActive(true);
-        volume.Add<BeamReach>(r => r.tip = tip);
+        var impact = MoveEffects.Burst(name + " impact", look, width * 0.9f, 0.25f);
+        volume.Add<BeamReach>(r =>
+        {
+            r.tip = tip;
+            r.impact = impact;
+        });
         beam.SetActive(false);
         return beam;
     }

@@ -25,12 +25,6 @@ public sealed class MoveGallery : Component
     /// <summary>Seconds between one move's end and the next one's start.</summary>
     public float Gap = 1.1f;
 
-    /// <summary>Dummy distance for a move that must reach a target close by, units.</summary>
-    public float Near = 2.6f;
-
-    /// <summary>Dummy distance for every other move, units.</summary>
-    public float Far = 6f;
-
     private readonly List<GalleryMove> moves = GalleryMove.Catalogue();
     private int index = -1;
     private float timer;
@@ -81,7 +75,7 @@ public sealed class MoveGallery : Component
     {
         if (fighterRoot.Exists()) Reset(fighterRoot, Vector3.Zero);
         if (fighter.Exists()) fighter.Transform.LocalRotation = Quaternion.Identity;
-        if (dummy.Exists()) Reset(dummy.Object, new Vector3(0f, 0f, move.CloseRange ? Near : Far));
+        if (dummy.Exists()) Reset(dummy.Object, new Vector3(0f, 0f, move.Distance));
     }
 
     private static void Reset(SceneObject root, Vector3 at)

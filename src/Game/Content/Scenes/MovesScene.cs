@@ -37,6 +37,7 @@ public static class MovesScene
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainTag;
         cameraObject.Add<Camera>(c => c.FieldOfView = 50f);
+        cameraObject.Add<Effects.CameraShake>();
         cameraObject.Transform.Position = new Vector3(10.5f, 3.6f, 3.2f);
         cameraObject.Transform.LookAt(new Vector3(0f, 1.4f, 3.6f));
 
