@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skybreak.Desktop.Rendering;
+using Skybreak.Platform.Audio;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
@@ -17,6 +18,7 @@ internal sealed class DesktopHost : IDisposable
     private const float MaxFrameTime = 0.1f;
 
     private readonly ILog log;
+    private readonly SoundSystem sounds;
     private SceneRenderer? scene;
     private UIRenderer? ui;
     private PictureCache? pictures;
@@ -28,9 +30,10 @@ internal sealed class DesktopHost : IDisposable
 
     private readonly string? logPath;
 
-    public DesktopHost(ILog log, string? logPath = null)
+    public DesktopHost(ILog log, SoundSystem sounds, string? logPath = null)
     {
         this.log = log;
+        this.sounds = sounds;
         this.logPath = logPath;
     }
 
@@ -74,7 +77,7 @@ internal sealed class DesktopHost : IDisposable
         if (!fonts.Owned) log.Warn("The game font is missing; using the built-in one.");
         pictures = new PictureCache(new PortraitPainter(scene));
         ui = new UIRenderer(fonts, pictures);
-        sound = new SoundOutput(Application, log, logPath);
+        sound = new SoundOutput(sounds, log, logPath);
         return true;
     }
 
@@ -106,7 +109,7 @@ internal sealed class DesktopHost : IDisposable
                 log.Info($"Scene '{world.SceneName}' loaded.");
             }
             afterFrame?.Invoke();
-            sound!.Update();
+            sound!.Update(dt);
             ran++;
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();

@@ -1,5 +1,7 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Audio;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
@@ -74,18 +76,21 @@ public static class Program
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
 
-        using var host = new DesktopHost(log, logPath);
+        var sound = new SoundSystem(GameSounds.Effects(), log);
+        sound.LoadLater(GameSounds.Music);
+        using var host = new DesktopHost(log, sound, logPath);
         if (!host.Open(out var problem, options.FullScreen))
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
+        if (options.RecordAudio is { } wav && !StartRecording(sound, wav, log)) return 1;
         host.Input.Clicks = options.Clicks;
         var notices = new PlayerNotices();
         using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
-        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
+        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices, sound);
         ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
@@ -117,6 +122,21 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"skybreak: {what} '{folder}' cannot be made: {e.Message}";
+        }
+    }
+
+    private static bool StartRecording(SoundSystem sound, string path, ILog log)
+    {
+        try
+        {
+            sound.Recorder = new WavWriter(path);
+            log.Info($"Recording the sound to '{Path.GetFullPath(path)}'.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"skybreak: cannot write the sound recording '{path}': {e.Message}");
+            return false;
         }
     }
 

@@ -290,7 +290,7 @@ public sealed class DKdemo : Component
             // The model child, so the portrait shows the fighter's face whichever way it is turned.
             var model = subject.Exists() && subject.ChildCount > 0 ? subject.GetChild(0) : subject;
             if (!model.Exists()) return;
-            picture = Picture.Portrait(name, model);
+            picture = Frontend.FighterPortraits.Frame(name, model);
             portraits[name] = picture;
         }
         ui.Picture = picture;

@@ -221,6 +221,7 @@ public sealed class SelectFight : Component
         if ((uint)chonmm < (uint)PlaMua.Length && PlaMua[chonmm] == 1) return;
         if (wallet.Gold < Price)
         {
+            wallet.Refuse();
             MenuUi.SetText(KoDuText, $"Unlocking costs {Goldd.LabelFor(Price)}; you have {Goldd.LabelFor(wallet.Gold)}.");
             MenuUi.Show(KoDuMN, true);
             return;

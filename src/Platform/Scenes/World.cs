@@ -310,6 +310,16 @@ public sealed class World
             LoadSceneNow(name);
         }
         for (int i = 0; i < frameEndTicks.Count; i++) frameEndTicks[i]();
+        HearFromCamera();
+    }
+
+    /// <summary>The main camera is the listener of world sounds; a paused game pauses them.</summary>
+    private void HearFromCamera()
+    {
+        var camera = Rendering.Camera.FindMain(this);
+        var t = camera?.Transform;
+        Services.Sound.Frame(t is not null, t?.Position ?? default, t?.Right ?? Vector3.UnitX,
+            Time.TimeScale == 0f, Services.Application.MasterVolume);
     }
 
     private void RunCreationSteps()

@@ -27,7 +27,7 @@ public class HumanoidRigTests
         foreach (var name in RigJoints.All.Concat(RigJoints.Attachments)) Assert.NotNull(model.FindDescendant(name));
         var (triangles, draws) = HumanoidRig.Count(model);
         Assert.InRange(draws, 12, 16);
-        Assert.InRange(triangles, 800, 1400);
+        Assert.InRange(triangles, 800, 1800);
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public static class FighterTemplates
             b.atkk = hitBoxes;
             b.TR = t.PoweredUp;
         });
+        root.Add<FighterSounds>();
         FighterMoves.Attach(model, brakan, new MoveLoadout(t.Combo, t.Special, t.Ultimate));
         AddStats(root, model, t);
         if (t.WithLoadout) AddLoadout(root, model, t);
