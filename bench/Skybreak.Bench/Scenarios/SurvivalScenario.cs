@@ -20,8 +20,7 @@ public static class SurvivalScenario
 
     public static BenchResult Run()
     {
-        var list = new List<string> { "--mode", "4", "--pick", "0,1,2" };
-        if (!FightLaunch.TryTake(list, out var launch, out var error) || launch is null) throw new InvalidOperationException(error);
+        var launch = new FightLaunch { Mode = FightModes.TeamUp, Pick = [0, 1, 2] };
         var host = new HeadlessHost(GameScenes.CreateRegistry(), Platform.Services.GameServices.Headless(7)) { FailOnError = false };
         host.World.LoadSceneNow(launch.Write(host.Settings!));
         host.World.FindFirst<SpawnFight>()!.Object.AddComponent<Keeper>();
