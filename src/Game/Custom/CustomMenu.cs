@@ -179,7 +179,12 @@ public sealed partial class CustomMenu : Component
     {
         if (custo != Armour || (uint)indeGiap >= (uint)giapMua.Length || giapMua[indeGiap] != 0) return;
         var wallet = FindFirst<Goldd>();
-        if (!wallet.Exists() || wallet.Gold < giapCost[indeGiap]) return;
+        if (!wallet.Exists()) return;
+        if (wallet.Gold < giapCost[indeGiap])
+        {
+            wallet.Refuse();
+            return;
+        }
         giapMua[indeGiap] = 1;
         Services.Settings.SetInt(SaveKeys.MuaGiap(indeGiap), 1);
         Show(PriceLabel, false);
