@@ -12,6 +12,7 @@ public static class BenchScenarios
         new("versus3v3", MatchScenario.Versus3v3),
         new("battle16", MatchScenario.Battle16),
         new("teamup", MatchScenario.TeamUp),
+        new("survival16", SurvivalScenario.Run),
         new("brawl12", BrawlScenario.Run),
         new("scale16", MatchScenario.Scale16),
         new("scale64", MatchScenario.Scale64),

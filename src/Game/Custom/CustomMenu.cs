@@ -180,7 +180,12 @@ public sealed partial class CustomMenu : Component
     {
         if (custo != Armour || (uint)indeGiap >= (uint)giapMua.Length || giapMua[indeGiap] != 0) return;
         var wallet = FindFirst<Goldd>();
-        if (!wallet.Exists() || wallet.Gold < giapCost[indeGiap]) return;
+        if (!wallet.Exists()) return;
+        if (wallet.Gold < giapCost[indeGiap])
+        {
+            wallet.Refuse();
+            return;
+        }
         giapMua[indeGiap] = 1;
         // The unlock and the payment reach the store together or not at all.
         using (SettingsBatch.Begin(Services.Settings))
@@ -227,7 +232,10 @@ public sealed partial class CustomMenu : Component
     /// <summary>Sets up a training fight (the button that calls this also loads the fight).</summary>
     public void ModeFight() => Services.Settings.SetInt(SaveKeys.FightMode, FightModes.Training);
 
+    /// <summary>An amount grouped in threes, as the wallet writes it; the menu's own operation for its labels.</summary>
+#pragma warning disable CA1822 // an operation of the menu, called on it like its others
     public string GoldToString(int G) => Goldd.GoldToString(G);
+#pragma warning restore CA1822
 
     private void LoadOwnership()
     {
