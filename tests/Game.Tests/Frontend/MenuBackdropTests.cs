@@ -36,7 +36,7 @@ public class MenuBackdropTests
         Assert.Contains("hurt", seen);
         Assert.True(seen.Count >= 3, string.Join(",", seen));
         Assert.NotEqual(start, camera.Transform.Position);
-        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN") || l.StartsWith("ERROR"));
+        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
         Assert.Empty(host.World.Errors);
     }
 
