@@ -46,6 +46,12 @@ internal sealed class DesktopHost : IDisposable
     public DesktopApplication? Application { get; private set; }
     public bool IsOpen { get; private set; }
 
+    /// <summary>Real seconds the sound output took on this thread in the last frame (the whole mix when there is no device).</summary>
+    public double LastSoundSeconds { get; private set; }
+
+    /// <summary>Whether a sound device plays the mix (on its own thread).</summary>
+    public bool SoundDeviceOpen => sound?.IsOpen ?? false;
+
     /// <summary>Real seconds the last world frame took (without drawing).</summary>
     public double LastStepSeconds { get; private set; }
 
@@ -109,7 +115,9 @@ internal sealed class DesktopHost : IDisposable
                 log.Info($"Scene '{world.SceneName}' loaded.");
             }
             afterFrame?.Invoke();
+            double soundStart = clock.Elapsed.TotalSeconds;
             sound!.Update(dt);
+            LastSoundSeconds = clock.Elapsed.TotalSeconds - soundStart;
             ran++;
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();

@@ -1,9 +1,9 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
 using Skybreak.Game.Content.Sounds;
-using Skybreak.Platform.Audio;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
+using Skybreak.Platform.Audio;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -92,6 +92,8 @@ public static class Program
         int seed = options.Seed ?? Environment.TickCount;
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices, sound);
         ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
+        // The sound switch lives in the fight's pause menu; a game started with it off starts silent too.
+        if (settings.HasKey(SaveKeys.AmVolume) && settings.GetInt(SaveKeys.AmVolume) == 0) host.Application!.MasterVolume = 0f;
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
         // as the notice panel ticks itself.
@@ -141,7 +143,7 @@ public static class Program
     }
 
     /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
-    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    private static void ApplyDisplayOptions(DesktopApplication app, ISettingsStore settings, bool fullScreenFlag)
     {
         app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
         var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
