@@ -143,7 +143,7 @@ public static class Program
     }
 
     /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
-    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    private static void ApplyDisplayOptions(DesktopApplication app, ISettingsStore settings, bool fullScreenFlag)
     {
         app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
         var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];

@@ -115,6 +115,9 @@ public sealed class World
     public SceneObject Spawn(SceneObject template) =>
         Spawn(template, template.Transform.LocalPosition, template.Transform.LocalRotation);
 
+    /// <summary>Tables reused by spawns; null while a spawn is using them.</summary>
+    internal TemplateCloner.Scratch? CloneScratch { get; set; } = new();
+
     internal SceneObject NewObjectForClone(string name)
     {
         var obj = new SceneObject(this, name);
