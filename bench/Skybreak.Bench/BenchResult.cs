@@ -15,6 +15,9 @@ public sealed record BenchResult(string Name, string Unit, long Count, double Se
     /// <summary>A report whose summary line has its own fixed form prints that instead.</summary>
     public string? Line { get; init; }
 
+    /// <summary>The scenario found something that must never happen; the benchmark exits with a failure.</summary>
+    public bool Failed { get; init; }
+
     /// <summary>Steady rate: counts per second after the warm-up.</summary>
     public double Rate => Count / Math.Max(Seconds, 1e-9);
 

@@ -21,6 +21,8 @@ public static class CommandLine
           --fullscreen       start full screen (F11 or Alt+Enter switches)
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG image
+          --record-audio FILE
+                             write the game's sound to FILE as a 16-bit WAV (with or without a sound card)
           --help             show this text
         Start a fight straight away (fighters: roster numbers from 0 or names; - leaves a slot empty):
           --mode N           match mode: 0 training, 1 versus, 2 versus without opponents,
@@ -50,6 +52,7 @@ public static class CommandLine
         var scene = Text("--scene");
         var dataDir = Text("--data-dir");
         var screenshot = Text("--screenshot");
+        var recordAudio = Text("--record-audio");
         var clicks = Value<ClickScript?>("--clicks", (flag, raw) =>
             ClickScript.TryParse(raw, out var script, out var why) ? (script, null) : (null, $"{flag}: {why}"));
         clicks.Hidden = true; // scripted clicks for unattended runs
@@ -69,7 +72,7 @@ public static class CommandLine
         // Our own help and no version flag, directives or completions: the game's flags are all there is.
         root.Options.Clear();
         root.Directives.Clear();
-        Option[] all = [help, noAds, fullScreen, benchFloor, scene, dataDir, screenshot, clicks, seed, frames, benchRigs, mode, pick, vs, stage, round];
+        Option[] all = [help, noAds, fullScreen, benchFloor, scene, dataDir, screenshot, recordAudio, clicks, seed, frames, benchRigs, mode, pick, vs, stage, round];
         foreach (var option in all) root.Options.Add(option);
 
         var result = root.Parse(args, Configuration);
@@ -102,6 +105,7 @@ public static class CommandLine
             Scene = result.GetValue(scene),
             DataDir = result.GetValue(dataDir),
             Screenshot = result.GetValue(screenshot),
+            RecordAudio = result.GetValue(recordAudio),
             Clicks = result.GetValue(clicks),
             Seed = result.GetValue(seed),
             Frames = result.GetValue(frames),

@@ -105,19 +105,4 @@ public static class MatchScenario
             }
         }
     }
-
-    /// <summary>Hands the player's fighter to computer control as soon as it stands, as the auto button does.</summary>
-    private sealed class HandOver : Component
-    {
-        private SpawnFight? director;
-
-        protected override void Create() => director = GetComponent<SpawnFight>();
-
-        protected override void Frame()
-        {
-            var own = director!.Plae[0];
-            var c = own.Exists() ? own.GetComponent<Game.Fighter.Brakan>() : null;
-            if (c is not null) c.isAuto = true;
-        }
-    }
 }

@@ -205,7 +205,7 @@ public sealed class DKdemo : Component
         shownTarget = target;
         SetShown(lokTaget, true);
         SetShown(hud, true);
-        PlaceMarker(target.Transform.Position + Vector3.UnitY);
+        PlaceMarker(target.Transform.Position + Vector3.UnitY * MarkerHeight(target));
 
         var targetStats = target.GetComponent<ChiSo>();
         if (targetStats.Exists())
@@ -218,6 +218,8 @@ public sealed class DKdemo : Component
         if (giant.Exists())
         {
             ScaleBar(mauEne, giant.Mau, giant.MauMax);
+            // Giant stats name no portrait: the giant's own name does.
+            SetPicture(ImageEne, target, target.Name);
             return;
         }
         SetShown(hud, false);
@@ -231,6 +233,13 @@ public sealed class DKdemo : Component
         var giant = target.GetComponent<ChiSoE>();
         return !giant.Exists() || giant.Mau > 0f;
     }
+
+    /// <summary>
+    /// Height of the marker over the target's feet, units: about 1 on a fighter, higher on a giant
+    /// (a fixed share of its camera pivot's height).
+    /// </summary>
+    private static float MarkerHeight(SceneObject target) =>
+        target.ChildCount > 1 ? MathF.Max(1f, 0.6f * target.GetChild(1).Transform.LocalPosition.Y) : 1f;
 
     /// <summary>Puts the marker over a world point as the main camera sees it, kept inside the marker box.</summary>
     private void PlaceMarker(Vector3 world)
@@ -281,7 +290,7 @@ public sealed class DKdemo : Component
             // The model child, so the portrait shows the fighter's face whichever way it is turned.
             var model = subject.Exists() && subject.ChildCount > 0 ? subject.GetChild(0) : subject;
             if (!model.Exists()) return;
-            picture = Picture.Portrait(name, model);
+            picture = Frontend.FighterPortraits.Frame(name, model);
             portraits[name] = picture;
         }
         ui.Picture = picture;

@@ -4,6 +4,7 @@ using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Tuning;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Match;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -110,6 +111,7 @@ public sealed class PauMenu : Component
         if (!spaw.Exists() || !spaw.isTeamUp) return;
         // PERF: the text is rebuilt only when the amount changes, not every frame.
         if (spaw.addTien == shownTien) return;
+        if (spaw.addTien > shownTien) Services.Sound.Play(SoundNames.Coin);
         shownTien = spaw.addTien;
         MenuUi.SetText(ChuaT, Reward(shownTien));
     }
@@ -137,22 +139,30 @@ public sealed class PauMenu : Component
     private float Speed => fast ? fastScale : 1f;
 
     /// <summary>The start banner: fight (0), round (1) or stage (2), shown for two seconds after one.</summary>
+    /// <summary>Coin sounds after a paid result: how many, the wait before the first and between them, seconds.</summary>
+    private const int CoinTicks = 8;
+    private const float CoinDelay = 0.9f;
+    private const float CoinGap = 0.08f;
+
     public IEnumerator MoFight(int m)
     {
         yield return new Wait(BannerDelay);
         if (m == 0)
         {
             MenuUi.Show(FightMN, true);
+            Services.Sound.Play(SoundNames.BannerFight);
         }
         else if (m == 2)
         {
             ShowNumber(StageMN, spaw.Exists() ? spaw.stageRound : 0);
             MenuUi.Show(StageMN, true);
+            Services.Sound.Play(SoundNames.BannerStage);
         }
         else
         {
             ShowNumber(RoundMN, spaw.Exists() ? SaveKeys.AddSaturated(spaw.Round, 1) : 1);
             MenuUi.Show(RoundMN, true);
+            Services.Sound.Play(SoundNames.BannerRound);
         }
         yield return new Wait(BannerTime);
         MenuUi.Show(FightMN, false);
@@ -275,6 +285,19 @@ public sealed class PauMenu : Component
         TouchControls.SetOn(TouchControls.Find(World), false);
         MenuUi.Show(TienMN, true);
         DaEnd++;
+        Services.Sound.Play(Thang == SpawnFight.WinWord ? SoundNames.Win : SoundNames.Lose);
+        if (tien > 0) StartRoutine(CountCoins());
+    }
+
+    /// <summary>Coins ring in after the stinger, as the reward lands in the wallet.</summary>
+    private IEnumerator CountCoins()
+    {
+        yield return new Wait(CoinDelay);
+        for (int i = 0; i < CoinTicks; i++)
+        {
+            Services.Sound.Play(SoundNames.Coin);
+            yield return new Wait(CoinGap);
+        }
     }
 
     /// <summary>"+ $" followed by the plain amount, as the reward label and the team-up counter show it.</summary>

@@ -82,6 +82,13 @@ public class RosterTemplateTests
         Assert.NotEmpty(controller.Vyx);
         Assert.All(controller.Vyx, v => Assert.False(v.ActiveSelf));
         Assert.All(controller.Thg, t => Assert.True(t.ActiveSelf));
+
+        // Dressed, the fighter stays within its drawing budget: what is shown, not the wardrobe's spares.
+        var drawn = new List<MeshRenderer>();
+        fighter.GetComponentsInChildren(drawn);
+        drawn.RemoveAll(r => !r.Object.ActiveInHierarchy || !r.Enabled || r.Mesh is null);
+        Assert.InRange(drawn.Count, 12, 20);
+        Assert.InRange(drawn.Sum(r => r.Mesh!.TriangleCount), 800, 2500);
     }
 
     [Theory]

@@ -129,7 +129,8 @@ public class HudTests
         Assert.Equal(hudShown, fx.Demo.hud!.ActiveSelf);
         Assert.Equal(scale, fx.Demo.mauEne!.Transform.LocalScale.X, 0.001f);
         var portrait = fx.Demo.ImageEne!.GetComponent<UIImage>()!.Picture;
-        Assert.Equal(kind == "ChiSo" ? "Vorrin" : null, portrait?.Name);
+        // Giant stats name no portrait: the giant's own name does.
+        Assert.Equal(kind == "ChiSo" ? "Vorrin" : kind == "ChiSoE" ? target.Name : null, portrait?.Name);
     }
 
     [Theory]

@@ -109,6 +109,7 @@ public static class FighterTemplates
             MoveEffects.SwingTrail(hitBoxes[i], animator, t.HitBoxRadius);
         }
 
+        root.Add<FighterSounds>(f => f.model = model);
         return new Body(root, model, goal, feet, hitBoxes);
     }
 
