@@ -199,6 +199,7 @@ public static class MoveEffects
             s.strike = hitBox;
             s.Colors = colors;
             s.source = animator;
+            s.Playing = FighterAnimation.Att;
             s.Choice = FighterAnimation.ChonAtt;
             s.Width = width * 1.3f;
         });
