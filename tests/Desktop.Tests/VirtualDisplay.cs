@@ -54,7 +54,7 @@ internal sealed class VirtualDisplay : IDisposable
         var xvfb = XvfbPath() ?? throw new InvalidOperationException("Xvfb is not installed");
         for (int n = 90 + Environment.ProcessId % 50; n < 250; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (!Free(n)) continue;
             var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
             var process = Process.Start(info)!;
@@ -72,6 +72,35 @@ internal sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("could not start Xvfb on any display number");
     }
 
+    /// <summary>
+    /// True when display <paramref name="n"/> is not in use. A killed server leaves its lock and socket
+    /// behind; when the lock names a process that is gone, those files are cleared and the number reused.
+    /// </summary>
+    private static bool Free(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Alive(pid)) return false;
+            File.Delete(lockFile);
+            if (File.Exists(socket)) File.Delete(socket);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
+    private static bool Alive(int pid)
+    {
+        try
+        {
+            using var p = Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+    }
+
     public void Dispose()
     {
         if (server is null) return;
@@ -86,6 +115,17 @@ internal sealed class VirtualDisplay : IDisposable
         finally
         {
             server.Dispose();
+            // A killed server cannot tidy up after itself.
+            string number = Name.TrimStart(':');
+            TryDelete($"/tmp/.X{number}-lock");
+            TryDelete($"/tmp/.X11-unix/X{number}");
         }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }
