@@ -12,8 +12,12 @@ public static class BenchScenarios
         new("versus3v3", MatchScenario.Versus3v3),
         new("battle16", MatchScenario.Battle16),
         new("teamup", MatchScenario.TeamUp),
+        new("survival16", SurvivalScenario.Run),
         new("brawl12", BrawlScenario.Run),
         new("scale16", MatchScenario.Scale16),
         new("scale64", MatchScenario.Scale64),
+        new("tournament", TournamentScenario.Run, OnlyWhenNamed: true),
+        // A check rather than a timing: hook failures and the like fail the run.
+        new("soak", SoakScenario.Run, OnlyWhenNamed: true),
     ];
 }

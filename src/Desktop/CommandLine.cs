@@ -1,11 +1,14 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
+using Skybreak.Game.Content.Roster;
 using Skybreak.Game.Match;
 
 namespace Skybreak.Desktop;
 
 /// <summary>
-/// Reads the command line. Flags take their value as the next argument or after '='; an unknown
-/// flag or a bad value gives one line of error for the player.
+/// Reads the command line: the host's own flags and the fight start's. Flags take their value as the
+/// next argument or after '='; an unknown flag or a bad value gives one line of error for the player.
 /// </summary>
 public static class CommandLine
 {
@@ -18,6 +21,8 @@ public static class CommandLine
           --fullscreen       start full screen (F11 or Alt+Enter switches)
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG image
+          --record-audio FILE
+                             write the game's sound to FILE as a 16-bit WAV (with or without a sound card)
           --help             show this text
         Start a fight straight away (fighters: roster numbers from 0 or names; - leaves a slot empty):
           --mode N           match mode: 0 training, 1 versus, 2 versus without opponents,
@@ -31,115 +36,151 @@ public static class CommandLine
           --bench-floor      also time the same meshes drawn by a bare loop
         """;
 
+    private const int Slots = 3;
+
+    // An argument starting with '@' is a value like any other, never a file to read more arguments from.
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
     /// <summary>The options, or an error line (then <paramref name="options"/> is null).</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions? options, out string? error)
     {
         options = null;
-        error = null;
-        // The fight flags belong to the game; take them out before reading the host's own.
-        var rest = new List<string>(args);
-        if (!FightLaunch.TryTake(rest, out var fight, out var fightError)) return Fail(fightError ?? "bad fight option", out error);
-        var result = new LaunchOptions { Fight = fight };
-        args = rest;
-        for (int i = 0; i < args.Count; i++)
+        var help = Flag("--help", "-h");
+        var noAds = Flag("--no-ads");
+        var fullScreen = Flag("--fullscreen");
+        var benchFloor = Flag("--bench-floor");
+        var scene = Text("--scene");
+        var dataDir = Text("--data-dir");
+        var screenshot = Text("--screenshot");
+        var recordAudio = Text("--record-audio");
+        var clicks = Value<ClickScript?>("--clicks", (flag, raw) =>
+            ClickScript.TryParse(raw, out var script, out var why) ? (script, null) : (null, $"{flag}: {why}"));
+        clicks.Hidden = true; // scripted clicks for unattended runs
+        var seed = Number("--seed", int.MinValue);
+        var frames = Number("--frames", 1);
+        var benchRigs = Number("--bench-rigs", 1);
+        var mode = Value<int?>("--mode", (flag, raw) => TryInt(raw, out int m) && (uint)m < (uint)FightModes.All.Length
+            ? (m, null) : (null, $"{flag}: '{raw}' is not a match mode (0 to {FightModes.All.Length - 1})"));
+        var pick = Value<int[]?>("--pick", Fighters);
+        var vs = Value<int[]?>("--vs", Fighters);
+        var stage = Value<int?>("--stage", (flag, raw) => TryInt(raw, out int s) && s >= 1
+            ? (s, null) : (null, $"{flag}: '{raw}' is not a stage number (1 or more)"));
+        var round = Value<int?>("--round", (flag, raw) => TryInt(raw, out int r) && r >= 0
+            ? (r, null) : (null, $"{flag}: '{raw}' is not a round (0 or more)"));
+
+        var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
+        // Our own help and no version flag, directives or completions: the game's flags are all there is.
+        root.Options.Clear();
+        root.Directives.Clear();
+        Option[] all = [help, noAds, fullScreen, benchFloor, scene, dataDir, screenshot, recordAudio, clicks, seed, frames, benchRigs, mode, pick, vs, stage, round];
+        foreach (var option in all) root.Options.Add(option);
+
+        var result = root.Parse(args, Configuration);
+        if (result.UnmatchedTokens.Count > 0) return Fail($"unknown option '{result.UnmatchedTokens[0]}' (see --help)", out error);
+        if (result.Errors.Count > 0)
         {
-            string arg = args[i];
-            string flag = arg;
-            string? inline = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                flag = arg[..eq];
-                inline = arg[(eq + 1)..];
-            }
-            switch (flag)
-            {
-                case "--help" or "-h":
-                    result = result with { Help = true };
-                    break;
-                case "--no-ads":
-                    if (inline is not null) return Fail($"--no-ads takes no value", out error);
-                    result = result with { NoAds = true };
-                    break;
-                case "--fullscreen":
-                    if (inline is not null) return Fail($"--fullscreen takes no value", out error);
-                    result = result with { FullScreen = true };
-                    break;
-                case "--bench-floor":
-                    result = result with { BenchFloor = true };
-                    break;
-                case "--scene":
-                    if (!TakeText(flag, args, ref i, inline, out var scene, out error)) return false;
-                    result = result with { Scene = scene };
-                    break;
-                case "--data-dir":
-                    if (!TakeText(flag, args, ref i, inline, out var dir, out error)) return false;
-                    result = result with { DataDir = dir };
-                    break;
-                case "--screenshot":
-                    if (!TakeText(flag, args, ref i, inline, out var shot, out error)) return false;
-                    result = result with { Screenshot = shot };
-                    break;
-                case "--clicks": // hidden: scripted clicks for unattended runs
-                    if (!TakeText(flag, args, ref i, inline, out var clickText, out error)) return false;
-                    if (!ClickScript.TryParse(clickText, out var clicks, out var clickError)) return Fail($"--clicks: {clickError}", out error);
-                    result = result with { Clicks = clicks };
-                    break;
-                case "--seed":
-                    if (!TakeInt(flag, args, ref i, inline, int.MinValue, out var seed, out error)) return false;
-                    result = result with { Seed = seed };
-                    break;
-                case "--frames":
-                    if (!TakeInt(flag, args, ref i, inline, 1, out var frames, out error)) return false;
-                    result = result with { Frames = frames };
-                    break;
-                case "--bench-rigs":
-                    if (!TakeInt(flag, args, ref i, inline, 1, out var rigs, out error)) return false;
-                    result = result with { BenchRigs = rigs };
-                    break;
-                default:
-                    return Fail($"unknown option '{arg}' (see --help)", out error);
-            }
+            var first = result.Errors[0];
+            return Fail(first.SymbolResult is OptionResult { Tokens.Count: > 1 } twice
+                ? $"{twice.Option.Name} is given more than once" : first.Message, out error);
         }
-        options = result;
+
+        FightLaunch? fight = null;
+        if (Given(result, mode) || Given(result, pick) || Given(result, vs) || Given(result, stage) || Given(result, round))
+        {
+            fight = new FightLaunch
+            {
+                Mode = result.GetValue(mode) ?? FightModes.Versus,
+                Pick = result.GetValue(pick) ?? [0, -1, -1],
+                Vs = result.GetValue(vs) ?? [-1, -1, -1],
+                Stage = result.GetValue(stage),
+                Round = result.GetValue(round),
+            };
+        }
+        options = new LaunchOptions
+        {
+            Help = Given(result, help),
+            NoAds = Given(result, noAds),
+            FullScreen = Given(result, fullScreen),
+            BenchFloor = Given(result, benchFloor),
+            Scene = result.GetValue(scene),
+            DataDir = result.GetValue(dataDir),
+            Screenshot = result.GetValue(screenshot),
+            RecordAudio = result.GetValue(recordAudio),
+            Clicks = result.GetValue(clicks),
+            Seed = result.GetValue(seed),
+            Frames = result.GetValue(frames),
+            BenchRigs = result.GetValue(benchRigs),
+            Fight = fight,
+        };
+        error = null;
         return true;
     }
 
-    private static bool TakeText(string flag, IReadOnlyList<string> args, ref int i, string? inline, out string value, out string? error)
+    private static bool Given(ParseResult result, Option option) => result.GetResult(option) is { Implicit: false };
+
+    /// <summary>A switch: present or not, never with a value.</summary>
+    private static Option<string?> Flag(string name, params string[] aliases)
     {
-        value = "";
-        error = null;
-        string? raw = inline;
-        if (raw is null)
+        // Typed as text, not bool: a bool option would leave "--no-ads=yes" as a stray "yes" instead of
+        // taking the value and refusing it.
+        var option = new Option<string?>(name, aliases) { Arity = ArgumentArity.ZeroOrOne };
+        option.CustomParser = r =>
         {
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                return Fail($"{flag} needs a value", out error);
-            raw = args[++i];
-        }
-        if (string.IsNullOrWhiteSpace(raw)) return Fail($"{flag} needs a value", out error);
-        value = raw;
-        return true;
+            if (r.Tokens.Count > 0) r.AddError($"{name} takes no value");
+            return null;
+        };
+        return option;
     }
 
-    private static bool TakeInt(string flag, IReadOnlyList<string> args, ref int i, string? inline, int min, out int value, out string? error)
+    /// <summary>A flag with one value, read by <paramref name="read"/> into the value or an error line.</summary>
+    private static Option<T> Value<T>(string name, Func<string, string, (T Value, string? Error)> read)
     {
-        value = 0;
-        string? raw = inline;
-        if (raw is null)
+        var option = new Option<T>(name) { Arity = ArgumentArity.ZeroOrOne };
+        option.CustomParser = r =>
         {
-            // A negative seed looks like a flag; take it when it parses as a number.
-            if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal)))
-                return Fail($"{flag} needs a value", out error);
-            raw = args[++i];
-        }
-        if (!int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min)
-        {
-            string want = min == int.MinValue ? "a whole number" : $"a whole number of at least {min}";
-            return Fail($"{flag} needs {want}, not '{raw}'", out error);
-        }
-        error = null;
-        return true;
+            // A following flag is not a value: "--scene --frames 3" lacks the scene.
+            string? raw = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (string.IsNullOrWhiteSpace(raw) || raw.StartsWith("--", StringComparison.Ordinal))
+            {
+                r.AddError($"{name} needs a value");
+                return default!;
+            }
+            var (value, problem) = read(name, raw);
+            if (problem is not null) r.AddError(problem);
+            return value;
+        };
+        return option;
     }
+
+    private static Option<string?> Text(string name) => Value<string?>(name, static (_, raw) => (raw, null));
+
+    private static Option<int?> Number(string name, int min) => Value<int?>(name, (flag, raw) =>
+    {
+        if (TryInt(raw, out int value) && value >= min) return (value, null);
+        string want = min == int.MinValue ? "a whole number" : $"a whole number of at least {min}";
+        return (null, $"{flag} needs {want}, not '{raw}'");
+    });
+
+    /// <summary>Up to three fighters by roster number or name, "-" or nothing for an empty slot.</summary>
+    private static (int[]? Slots, string? Error) Fighters(string flag, string value)
+    {
+        var parts = value.Split(',');
+        if (parts.Length > Slots) return (null, $"{flag}: at most {Slots} fighters, got '{value}'");
+        var slots = new[] { -1, -1, -1 };
+        for (int i = 0; i < parts.Length; i++)
+        {
+            string token = parts[i].Trim();
+            int index = FightLaunch.Fighter(token);
+            if (index == FightLaunch.SeveralFighters) return (null, $"{flag}: '{token}' fits more than one roster fighter; give more of the name");
+            if (index < FightLaunch.NoFighter || (index == FightLaunch.NoFighter && token.Length > 0 && token != FightLaunch.EmptySlot))
+                return (null, $"{flag}: '{token}' is not a roster fighter (0 to {RosterTable.Count - 1} or a name)");
+            slots[i] = index;
+        }
+        return (slots, null);
+    }
+
+    private static bool TryInt(string s, out int value) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
     private static bool Fail(string message, out string? error)
     {

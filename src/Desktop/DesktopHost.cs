@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skybreak.Desktop.Rendering;
+using Skybreak.Platform.Audio;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
@@ -17,6 +18,7 @@ internal sealed class DesktopHost : IDisposable
     private const float MaxFrameTime = 0.1f;
 
     private readonly ILog log;
+    private readonly SoundSystem sounds;
     private SceneRenderer? scene;
     private UIRenderer? ui;
     private PictureCache? pictures;
@@ -28,9 +30,10 @@ internal sealed class DesktopHost : IDisposable
 
     private readonly string? logPath;
 
-    public DesktopHost(ILog log, string? logPath = null)
+    public DesktopHost(ILog log, SoundSystem sounds, string? logPath = null)
     {
         this.log = log;
+        this.sounds = sounds;
         this.logPath = logPath;
     }
 
@@ -42,6 +45,12 @@ internal sealed class DesktopHost : IDisposable
     public double RealSeconds => realClock.Elapsed.TotalSeconds;
     public DesktopApplication? Application { get; private set; }
     public bool IsOpen { get; private set; }
+
+    /// <summary>Real seconds the sound output took on this thread in the last frame (the whole mix when there is no device).</summary>
+    public double LastSoundSeconds { get; private set; }
+
+    /// <summary>Whether a sound device plays the mix (on its own thread).</summary>
+    public bool SoundDeviceOpen => sound?.IsOpen ?? false;
 
     /// <summary>Real seconds the last world frame took (without drawing).</summary>
     public double LastStepSeconds { get; private set; }
@@ -74,7 +83,7 @@ internal sealed class DesktopHost : IDisposable
         if (!fonts.Owned) log.Warn("The game font is missing; using the built-in one.");
         pictures = new PictureCache(new PortraitPainter(scene));
         ui = new UIRenderer(fonts, pictures);
-        sound = new SoundOutput(Application, log, logPath);
+        sound = new SoundOutput(sounds, log, logPath);
         return true;
     }
 
@@ -106,7 +115,9 @@ internal sealed class DesktopHost : IDisposable
                 log.Info($"Scene '{world.SceneName}' loaded.");
             }
             afterFrame?.Invoke();
-            sound!.Update();
+            double soundStart = clock.Elapsed.TotalSeconds;
+            sound!.Update(dt);
+            LastSoundSeconds = clock.Elapsed.TotalSeconds - soundStart;
             ran++;
             bool lastFrame = frames is { } n && ran >= n;
             Raylib.BeginDrawing();

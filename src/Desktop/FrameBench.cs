@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
@@ -24,12 +25,23 @@ internal static class FrameBench
         Raylib.SetTargetFPS(0);
         var times = new List<double>(Measured + Warmup);
         var steps = new List<double>(Measured + Warmup);
+        var sounds = new List<double>(Measured + Warmup);
+        var mix = world.Services.Sound;
+        // A busy fight's worth of sound: a theme, four loops, a blow every few frames and a blast now and then.
+        mix.PlayMusic(SoundNames.FightThemeA);
+        string[] loops = [SoundNames.Charge, SoundNames.Flight, SoundNames.BeamHum, SoundNames.BeamHum];
+        for (int i = 0; i < loops.Length; i++) mix.StartLoop(loops[i], new Vector3(i * 2f - 3f, 1f, 4f));
+        var requestClock = new Stopwatch();
         long allocatedBefore = 0;
         TimeSpan cpuBefore = TimeSpan.Zero;
         int frame = 0;
         int meshes = CountRenderers(world);
         host.Run(world, Warmup + Measured, null, () =>
         {
+            requestClock.Restart();
+            if (frame % 6 == 0) mix.PlayAt(SoundNames.HitLight, new Vector3(frame % 7 - 3f, 1f, 3f));
+            if (frame % 30 == 0) mix.PlayAt(SoundNames.Explosion, new Vector3(2f, 1f, 6f));
+            requestClock.Stop();
             if (++frame == Warmup)
             {
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -39,12 +51,13 @@ internal static class FrameBench
         {
             times.Add(t);
             steps.Add(host.LastStepSeconds);
+            sounds.Add(host.LastSoundSeconds + requestClock.Elapsed.TotalSeconds);
         });
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Measured;
         double median = Median(times, Warmup);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"renderer: rigs {rigs} renderers {meshes} draw_calls {host.Scene.DrawCalls} median_ms {median * 1000:F3} world_step_ms {Median(steps, Warmup) * 1000:F3} cpu_ms_per_frame {cpu:F3} alloc_bytes_per_frame {allocated / (double)Measured:F0}"));
+            $"renderer: rigs {rigs} renderers {meshes} draw_calls {host.Scene.DrawCalls} median_ms {median * 1000:F3} world_step_ms {Median(steps, Warmup) * 1000:F3} cpu_ms_per_frame {cpu:F3} alloc_bytes_per_frame {allocated / (double)Measured:F0} sound_ms_per_frame {Median(sounds, Warmup) * 1000:F3} sound_mixed_on {(host.SoundDeviceOpen ? "device_thread" : "main_thread")}"));
         if (floor)
         {
             var (floorMedian, floorCpu) = RunFloor(world);

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>Save the last frame as a PNG here.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Write what the mixer produces here as a WAV file.</summary>
+    public string? RecordAudio { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Hidden test aid: clicks played as the mouse on given frames.</summary>

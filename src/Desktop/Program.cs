@@ -1,7 +1,9 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
+using Skybreak.Platform.Audio;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
 
@@ -74,19 +76,24 @@ public static class Program
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
 
-        using var host = new DesktopHost(log, logPath);
+        var sound = new SoundSystem(GameSounds.Effects(), log);
+        sound.LoadLater(GameSounds.Music);
+        using var host = new DesktopHost(log, sound, logPath);
         if (!host.Open(out var problem, options.FullScreen))
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
+        if (options.RecordAudio is { } wav && !StartRecording(sound, wav, log)) return 1;
         host.Input.Clicks = options.Clicks;
         var notices = new PlayerNotices();
         using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         int seed = options.Seed ?? Environment.TickCount;
-        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices);
+        var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices, sound);
         ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
+        // The sound switch lives in the fight's pause menu; a game started with it off starts silent too.
+        if (settings.HasKey(SaveKeys.AmVolume) && settings.GetInt(SaveKeys.AmVolume) == 0) host.Application!.MasterVolume = 0f;
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
         // as the notice panel ticks itself.
@@ -120,8 +127,23 @@ public static class Program
         }
     }
 
+    private static bool StartRecording(SoundSystem sound, string path, ILog log)
+    {
+        try
+        {
+            sound.Recorder = new WavWriter(path);
+            log.Info($"Recording the sound to '{Path.GetFullPath(path)}'.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"skybreak: cannot write the sound recording '{path}': {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
-    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    private static void ApplyDisplayOptions(DesktopApplication app, ISettingsStore settings, bool fullScreenFlag)
     {
         app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
         var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
@@ -133,18 +155,16 @@ public static class Program
     {
         var registry = GameScenes.CreateRegistry();
         ShowroomDressing.Wrap(registry);
-        if (!registry.TryGet(RenderTestScene.Name, out _))
-            registry.Add(RenderTestScene.Name, static w => RenderTestScene.Build(w, 3));
         if (options.BenchRigs is { } rigs)
             registry.Add(FrameBench.SceneName, w => ShowroomCrowd.Build(w, rigs));
         return registry;
     }
 
-    /// <summary>The scene to open: the one asked for, else the game's first scene (or the host's test scene without one).</summary>
+    /// <summary>The scene to open: the one asked for, else the game's first scene.</summary>
     internal static string ChooseScene(LaunchOptions options, SceneRegistry registry, out string? warning)
     {
         warning = null;
-        string fallback = registry.TryGet(DefaultScene, out _) ? DefaultScene : RenderTestScene.Name;
+        const string fallback = DefaultScene;
         if (options.BenchRigs is not null) return FrameBench.SceneName;
         if (options.Scene is null) return fallback;
         if (registry.TryGet(options.Scene, out _)) return options.Scene;

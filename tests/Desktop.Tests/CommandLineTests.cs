@@ -39,6 +39,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Fighters_are_taken_by_number_name_or_prefix_and_no_fight_flag_means_no_fight()
+    {
+        Assert.True(CommandLine.TryParse(["--mode=6", "--pick", "oska,-", "--vs", "Kestra Vane,,5", "--round", "2"], out var o, out var error), error);
+        Assert.Equal(6, o!.Fight!.Mode);
+        Assert.Equal([1, -1, -1], o.Fight.Pick);
+        Assert.Equal([0, -1, 5], o.Fight.Vs);
+        Assert.Equal(2, o.Fight.Round);
+        Assert.Null(o.Fight.Stage);
+
+        Assert.True(CommandLine.TryParse(["--scene", "MainMenu"], out var plain, out _));
+        Assert.Null(plain!.Fight);
+    }
+
+    [Fact]
     public void No_arguments_leave_every_option_unset()
     {
         Assert.True(CommandLine.TryParse([], out var o, out _));
@@ -74,6 +88,14 @@ public class CommandLineTests
     [InlineData(new[] { "--pick", "0,999" }, "'999' is not a roster fighter")]
     [InlineData(new[] { "--vs", "0,1,2,3" }, "at most 3 fighters")]
     [InlineData(new[] { "--stage=0" }, "--stage: '0' is not a stage number")]
+    [InlineData(new[] { "--mode" }, "--mode needs a value")]
+    [InlineData(new[] { "--mode", "-1" }, "--mode: '-1' is not a match mode")]
+    [InlineData(new[] { "--pick", "s" }, "'s' fits more than one roster fighter")]
+    [InlineData(new[] { "--pick", "nobody at all" }, "'nobody at all' is not a roster fighter")]
+    [InlineData(new[] { "--vs", "9999" }, "'9999' is not a roster fighter")]
+    [InlineData(new[] { "--round", "-1" }, "--round: '-1' is not a round (0 or more)")]
+    [InlineData(new[] { "@args.txt" }, "unknown option '@args.txt'")]
+    [InlineData(new[] { "--frames", "3", "--frames=4" }, "--frames is given more than once")]
     public void Bad_input_gives_one_clear_line(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out var o, out var error));

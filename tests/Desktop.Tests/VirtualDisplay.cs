@@ -54,7 +54,7 @@ internal sealed class VirtualDisplay : IDisposable
         var xvfb = XvfbPath() ?? throw new InvalidOperationException("Xvfb is not installed");
         for (int n = 90 + Environment.ProcessId % 50; n < 250; n++)
         {
-            if (!Free(n)) continue;
+            if (Taken(n)) continue;
             var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
             var process = Process.Start(info)!;
@@ -73,32 +73,27 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>
-    /// True when display <paramref name="n"/> is not in use. A killed server leaves its lock and socket
-    /// behind; when the lock names a process that is gone, those files are cleared and the number reused.
+    /// A display number is taken while its lock names a live server. A server killed without cleaning up
+    /// leaves its lock and socket behind; the next server on that number clears them itself.
     /// </summary>
-    private static bool Free(int n)
+    private static bool Taken(int n)
     {
-        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
-        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
         try
         {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Alive(pid)) return false;
-            File.Delete(lockFile);
-            if (File.Exists(socket)) File.Delete(socket);
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false; // no such process
+        }
+        catch (IOException)
+        {
             return true;
         }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
-    }
-
-    private static bool Alive(int pid)
-    {
-        try
-        {
-            using var p = Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (ArgumentException) { return false; }
     }
 
     public void Dispose()
@@ -115,17 +110,6 @@ internal sealed class VirtualDisplay : IDisposable
         finally
         {
             server.Dispose();
-            // A killed server cannot tidy up after itself.
-            string number = Name.TrimStart(':');
-            TryDelete($"/tmp/.X{number}-lock");
-            TryDelete($"/tmp/.X11-unix/X{number}");
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

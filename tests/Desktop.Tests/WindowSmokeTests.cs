@@ -84,6 +84,99 @@ public class WindowSmokeTests
         }
     }
 
+    [WindowSmokeFact]
+    public void A_recorded_fight_has_sound_and_its_blows_stand_out_as_peaks()
+    {
+        using var display = VirtualDisplay.Open();
+        var dir = Directory.CreateTempSubdirectory("skybreak-sound-");
+        try
+        {
+            string wav = Path.Combine(dir.FullName, "fight.wav");
+            var (code, output) = RunGame(display.Name,
+                ["--mode", "1", "--pick", "0", "--vs", "1,2", "--seed", "3", "--frames", "600", "--data-dir", dir.FullName, "--record-audio", wav]);
+            Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+            // No sound card here: the console carries none of the sound system's own complaints.
+            Assert.DoesNotContain("ALSA", output);
+            Assert.DoesNotContain("AUDIO:", output);
+
+            var bytes = File.ReadAllBytes(wav);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            int samples = (bytes.Length - 44) / 2;
+            Assert.Equal(samples * 2, BitConverter.ToInt32(bytes, 40));
+            Assert.True(samples > 44100 * 2 * 4, $"only {samples} samples recorded");
+            // Peak level of each 50 ms: the music sets a floor, the blows and blasts rise well above it.
+            int window = 44100 / 20 * 2;
+            var peaks = new List<float>();
+            double sum = 0;
+            for (int w = 0; w + window <= samples; w += window)
+            {
+                float peak = 0f;
+                for (int i = w; i < w + window; i++)
+                {
+                    float x = BitConverter.ToInt16(bytes, 44 + 2 * i) / 32768f;
+                    peak = Math.Max(peak, Math.Abs(x));
+                    sum += x * x;
+                }
+                peaks.Add(peak);
+            }
+            Assert.True(Math.Sqrt(sum / samples) > 0.01, "the recording is silent");
+            var sorted = peaks.OrderBy(p => p).ToList();
+            float median = sorted[sorted.Count / 2];
+            // After the start banner (the first 3 s) the fight itself must make some.
+            int loud = peaks.Skip(60).Count(p => p > 2f * median);
+            Assert.True(loud >= 3, $"no blows stand out: median peak {median:F2}, highest {sorted[^1]:F2}");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Main menu into customisation and back, in reference-canvas units: Customise (bottom, 0,150); the
+    /// Hair tab (right-hand edit panel, 725,556); the next-item arrow (840,145); Apply (990,225); Back
+    /// (top left, 90,670).
+    /// </summary>
+    internal const string CustomClicks = "30:640,150;80:725,556;100:840,145;120:990,225";
+
+    [WindowSmokeFact]
+    public void The_player_clicks_into_customisation_sees_the_item_and_goes_back()
+    {
+        using var display = VirtualDisplay.Open();
+        var dir = Directory.CreateTempSubdirectory("skybreak-custom-");
+        try
+        {
+            string shot = Path.Combine(dir.FullName, "custom.png");
+            var (code, output) = RunGame(display.Name,
+                ["--data-dir", dir.FullName, "--clicks", CustomClicks, "--frames", "150", "--screenshot", shot]);
+            Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+            var (width, _, rgba) = PngReader.Read(File.ReadAllBytes(shot));
+            // The browsed hair style's picture fills the outfit panel's item square (screen 700..860, 360..520).
+            var colors = new HashSet<int>();
+            for (int y = 370; y < 510; y += 3)
+            {
+                for (int x = 710; x < 850; x += 3)
+                {
+                    var (r, g, b) = Pixel(rgba, width, x, y);
+                    colors.Add(r << 16 | g << 8 | b);
+                }
+            }
+            Assert.True(colors.Count > 20, $"no item picture in the outfit panel ({colors.Count} colours)");
+
+            var (again, log2) = RunGame(display.Name,
+                ["--data-dir", dir.FullName, "--clicks", CustomClicks + ";150:90,670", "--frames", "200"]);
+            Assert.True(again == 0, $"the game exited with {again}:\n{log2}");
+            string log = File.ReadAllText(Path.Combine(dir.FullName, "skybreak.log"));
+            int custom = log.LastIndexOf("Scene 'Custom' loaded", StringComparison.Ordinal);
+            int back = log.LastIndexOf("Scene 'MainMenu' loaded", StringComparison.Ordinal);
+            Assert.True(custom >= 0 && back > custom, "the clicks did not lead into customisation and back:\n" + log);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     private static (int R, int G, int B) Pixel(byte[] rgba, int width, int x, int y)
     {
         int i = (y * width + x) * 4;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.UI;
 using BlendMode = Skybreak.Platform.Rendering.BlendMode;
 using Color = Skybreak.Platform.Rendering.Color;
 
@@ -33,7 +34,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneLighting defaultLighting = new();
 
     // Portraits are lit from over the viewer's shoulder, whatever the scene's light does.
-    private readonly SceneLighting portraitLighting = new() { KeyDirection = new Vector3(0.45f, -0.55f, -1f) };
+    private readonly SceneLighting portraitLighting = new()
+    {
+        KeyDirection = new Vector3(0.45f, -0.55f, -1f),
+        FillDirection = new Vector3(-0.7f, -0.2f, -0.6f),
+        FillColor = new Color(0.18f, 0.2f, 0.3f),
+        RimColor = new Color(0.9f, 0.92f, 1f),
+    };
     private readonly List<MeshRenderer> shadowCasters = new();
     private readonly List<Mesh> stale = new();
     private long frame;
@@ -121,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         FinishGather();
         instances.Upload();
         var view = GlSpace.View(cameraOffset, Euler.LookRotation(lookAt - cameraOffset));
-        var viewProj = view * GlSpace.Projection(30f, 1f, 0.05f, 50f);
+        var viewProj = view * GlSpace.Projection(Picture.FieldOfView, 1f, 0.05f, 50f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();

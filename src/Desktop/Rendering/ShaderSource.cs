@@ -40,7 +40,9 @@ internal static class ShaderSource
             }
             vNormal = n;
             vWorld = world.xyz;
-            vColor = instColor * vertexColor;
+            // Painted details (vertex alpha near 0.25) keep their own colour on any material.
+            bool painted = abs(vertexColor.a - 0.25) < 0.05;
+            vColor = painted ? vec4(vertexColor.rgb, instColor.a) : instColor * vertexColor;
             vEmission = instEmission.rgb;
             vBody = instEmission.w;
             gl_Position = uViewProj * world;
@@ -157,7 +159,7 @@ internal static class ShaderSource
             vec3 n = normalize(mat3(model) * vertexNormal);
             float ndl = dot(n, -uKeyDir);
             float light = 0.55 * smoothstep(-0.02, 0.04, ndl) + 0.45 * smoothstep(0.45, 0.5, ndl);
-            vec4 color = instColor * vertexColor;
+            vec4 color = abs(vertexColor.a - 0.25) < 0.05 ? vec4(vertexColor.rgb, 1.0) : instColor * vertexColor;
             float fill = clamp(dot(n, -uFillDir) * 0.6 + 0.4, 0.0, 1.0);
             vLit = vec4(color.rgb * (uAmbient + uKeyColor * (0.72 * light) + uFillColor * fill) + instEmission.rgb, 1.0);
             gl_Position = uViewProj * world;

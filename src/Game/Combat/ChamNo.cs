@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Timing;
@@ -118,6 +119,7 @@ public sealed class ChamNo : Component
             var at = tiepxuc.Exists() ? tiepxuc.Transform.Position : Transform.Position;
             var blast = World.Spawn(expo, at, Quaternion.Identity);
             Level.SetLayerTree(blast, Object.Layer);
+            Services.Sound.PlayAt(SoundNames.Explosion, at);
         }
         if (!KoDie) World.Destroy(Object, tdie);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Content.Animation;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Game.Effects;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Animation;
@@ -87,7 +88,11 @@ public sealed class ChiSo : Component
         if (Mau <= 0f)
         {
             // Only the first request counts: the object goes one second after it.
-            if (!chet) World.Destroy(Object, 1f);
+            if (!chet)
+            {
+                World.Destroy(Object, 1f);
+                Sound(SoundNames.FighterDown);
+            }
             chet = true;
             Tag = SceneObject.Untagged;
             Object.Layer = 0;
@@ -191,6 +196,7 @@ public sealed class ChiSo : Component
                     Push(Away(other, 1f), 1f);
                     hurt1 = true;
                     dem++;
+                    Sound(SoundNames.HitLight);
                 }
                 else
                 {
@@ -201,6 +207,7 @@ public sealed class ChiSo : Component
                     CameraShake.Kick(World, CameraShake.KnockDown);
                     dem = 0;
                     StartRoutine(HuyBiDa());
+                    KnockedDown();
                 }
                 break;
             case Tags.Da:
@@ -208,6 +215,7 @@ public sealed class ChiSo : Component
                 AnimHut();
                 hurt1 = true;
                 Push(Travel(other) * 3f, CurrentVertical);
+                Sound(SoundNames.HitLight);
                 break;
             case Tags.Cau:
                 if (IsOwn(other)) return;
@@ -217,6 +225,7 @@ public sealed class ChiSo : Component
                     hurt2 = true;
                     Push(Away(other, 1f), 1f);
                     dem++;
+                    Sound(SoundNames.HitHeavy);
                 }
                 else
                 {
@@ -227,6 +236,7 @@ public sealed class ChiSo : Component
                     CameraShake.Kick(World, CameraShake.KnockDown);
                     Push(MovesFlat(other) ? Travel(other) * 3f : Away(other, 2f), 10f);
                     dem = 0;
+                    KnockedDown();
                 }
                 break;
             case Tags.Box:
@@ -234,18 +244,31 @@ public sealed class ChiSo : Component
                 AnimHut();
                 hurt2 = true;
                 SetVelocity(Vector3.Zero);
+                Sound(SoundNames.Grip);
                 break;
             case Tags.Kik:
                 if (IsOwn(other)) return;
                 hurt2 = true;
                 AnimDie();
                 Push(MovesFlat(other) ? Travel(other) * 3f : Vector3.Zero, 10f);
+                Sound(SoundNames.HitHeavy);
+                Sound(SoundNames.Throw);
                 break;
             case Tags.Dan:
                 hurt1 = true;
                 Push(Away(other, 1f), 1f);
+                Sound(SoundNames.HitLight);
                 break;
         }
+    }
+
+    /// <summary>A blow's sound at this fighter: every hit that counts is heard, whatever struck it.</summary>
+    private void Sound(string name) => Services.Sound.PlayAt(name, Transform.Position);
+
+    private void KnockedDown()
+    {
+        Sound(SoundNames.HitHeavy);
+        Sound(SoundNames.Knockdown);
     }
 
     /// <summary>The hold table, every physics step while a contact lasts.</summary>

@@ -1,3 +1,4 @@
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 
@@ -51,7 +52,11 @@ public sealed class ChiSoE : Component
         if (Mau <= 0f)
         {
             // Only the first request counts: the object goes one second after it.
-            if (!chet) World.Destroy(Object, 1f);
+            if (!chet)
+            {
+                World.Destroy(Object, 1f);
+                Services.Sound.PlayAt(SoundNames.FighterDown, Transform.Position);
+            }
             chet = true;
             Tag = SceneObject.Untagged;
             Object.Layer = 0;
@@ -92,6 +97,8 @@ public sealed class ChiSoE : Component
             case Tags.Kik:
             case Tags.Dan:
                 Hit();
+                Services.Sound.PlayAt(other.Object.Tag is Tags.Danh or Tags.Da or Tags.Dan ? SoundNames.HitLight : SoundNames.HitHeavy,
+                    Transform.Position);
                 break;
         }
     }

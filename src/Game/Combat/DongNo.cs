@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Timing;
@@ -32,7 +33,9 @@ public sealed class DongNo : Component
         if (!coll.Exists() || !expo.Exists()) yield break;
         var at = coll.Transform.Position;
         float y = tiepXuc.Exists() ? tiepXuc.Transform.Position.Y : Transform.Position.Y;
-        var blast = World.Spawn(expo, new Vector3(at.X, y, at.Z), Quaternion.Identity);
+        var point = new Vector3(at.X, y, at.Z);
+        var blast = World.Spawn(expo, point, Quaternion.Identity);
         Level.SetLayerTree(blast, Object.Layer);
+        Services.Sound.PlayAt(SoundNames.Explosion, point);
     }
 }

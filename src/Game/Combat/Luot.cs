@@ -1,4 +1,5 @@
 using System.Collections;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Timing;
@@ -29,5 +30,6 @@ public sealed class Luot : Component
         var from = ban1.Exists() ? ban1.Transform.Position : Transform.Position;
         var to = ban2.Exists() ? ban2.Transform.Position : from + Transform.Forward;
         body.Velocity = Dir.Toward(from, to) * 10f * speed;
+        if (speed != 0f) Services.Sound.PlayAt(SoundNames.Dash, body.Transform.Position);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Timing;
@@ -30,6 +31,7 @@ public sealed class TuDie : Component
         var volume = GetComponent<Collider>();
         if (volume is not null) volume.Enabled = false;
         Tag = Tags.Kik;
+        Services.Sound.PlayAt(SoundNames.Blast, Transform.Position);
         // The explosion strikes the side this object strikes, as a projectile's explosion does.
         if (expo.Exists()) Level.SetLayerTree(World.Spawn(expo, Transform.Position, Quaternion.Identity), Object.Layer);
         if (volume is not null) volume.Enabled = true;

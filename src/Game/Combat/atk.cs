@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 
@@ -10,6 +11,9 @@ public sealed class atk : Component
 {
     /// <summary>Hit effect spawned on contact.</summary>
     public SceneObject? expo;
+
+    /// <summary>Each blow of a string brings the hit box into play: that is the swing heard.</summary>
+    protected override void Activated() => Services.Sound.PlayAt(SoundNames.Whoosh, Transform.Position);
 
     protected override void ContactBegin(Collider other) => OnContactBegin(other);
 

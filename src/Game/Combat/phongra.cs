@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Skybreak.Game.Enemies;
 using Skybreak.Game.Fighter;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Timing;
@@ -44,6 +45,7 @@ public sealed class phongra : Component
         var at = ban.Exists() ? ban.Transform.Position : Transform.Position;
         var facing = bo.Exists() ? bo.Transform.Rotation : Transform.Rotation;
         var BanClone = World.Spawn(skil1, at, facing);
+        Services.Sound.PlayAt(SoundNames.KiShot, at);
 
         var shot = BanClone.GetComponent<ChamNo>();
         if (shot is not null)

@@ -16,13 +16,13 @@ public static class GameScenes
         registry.Add(Scenes.SandboxScene.AutoName, Scenes.SandboxScene.BuildAuto);
         registry.Add(Scenes.ShowroomScene.Name, Scenes.ShowroomScene.Build);
         registry.Add(Scenes.MovesScene.Name, Scenes.MovesScene.Build);
-        registry.Add(Appearance.WardrobeScene.Name, Appearance.WardrobeScene.Build);
-        registry.Add(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
-        registry.Add(Menus.StageListScene.Name, Menus.StageListScene.Build);
-        registry.Add(Menus.CustomScene.Name, Menus.CustomScene.Build);
-        registry.Add(Menus.FighterSelectScene.Name, w => Menus.FighterSelectScene.Build(w, Roster.FightTemplates.Shared.Roster, Roster.RosterBlurb.All()));
-        registry.Add(Scenes.FightScene.VersusName, Scenes.FightScene.BuildVersus);
-        registry.Add(Scenes.FightScene.ChallengeName, Scenes.FightScene.BuildChallenge);
+        registry.Add(Appearance.WardrobeScene.Name, Sounds.SceneMusic.Menu(Appearance.WardrobeScene.Build));
+        registry.Add(Menus.MainMenuScene.Name, Sounds.SceneMusic.Menu(Menus.MainMenuScene.Build));
+        registry.Add(Menus.StageListScene.Name, Sounds.SceneMusic.Menu(Menus.StageListScene.Build));
+        registry.Add(Menus.CustomScene.Name, Sounds.SceneMusic.Menu(Menus.CustomScene.Build));
+        registry.Add(Menus.FighterSelectScene.Name, Sounds.SceneMusic.Menu(w => Menus.FighterSelectScene.Build(w, Roster.FightTemplates.Shared.Roster, Roster.RosterBlurb.All())));
+        registry.Add(Scenes.FightScene.VersusName, Sounds.SceneMusic.Fight(Scenes.FightScene.BuildVersus));
+        registry.Add(Scenes.FightScene.ChallengeName, Sounds.SceneMusic.Fight(Scenes.FightScene.BuildChallenge));
         return registry.Scenes;
     }
 

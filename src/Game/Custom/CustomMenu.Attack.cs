@@ -35,6 +35,13 @@ public sealed partial class CustomMenu
     /// <summary>Loadout of the display model, found at creation.</summary>
     public SkillCustom? RangeSkill;
 
+    /// <summary>The preview button; while a preview plays it says so and looks busy.</summary>
+    public SceneObject? previewButton;
+    public Color previewReady = Color.White;
+    public Color previewBusy = Color.Gray;
+
+    private bool previewing;
+
     // Browse, apply and preview act only on a category the panel was opened on: before that, skl's
     // default would quietly mean the ki style.
     private bool attackOpen;
@@ -54,6 +61,15 @@ public sealed partial class CustomMenu
         ShowEntry();
         MenuUi.Show(AttackPart(AttackApply), false);
         MenuUi.Show(AttM, true);
+    }
+
+    protected override void Frame()
+    {
+        bool busy = RangeSkill.Exists() && RangeSkill.isTest;
+        if (busy == previewing) return;
+        previewing = busy;
+        MenuUi.SetTint(previewButton, busy ? previewBusy : previewReady);
+        MenuUi.SetText(MenuUi.Child(previewButton, 0), busy ? "Playing..." : "Preview");
     }
 
     public void PreAttk() => StepAttack(-1);

@@ -5,6 +5,7 @@ using Skybreak.Game.Save;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Custom;
@@ -169,6 +170,7 @@ public sealed partial class CustomMenu : Component
             case Weapon:
                 indeVK = indeVK == 0 ? 1 : 0;
                 Range.CoVK(indeVK, 0, 0);
+                ShowWeapon();
                 break;
         }
     }
@@ -178,17 +180,34 @@ public sealed partial class CustomMenu : Component
     {
         if (custo != Armour || (uint)indeGiap >= (uint)giapMua.Length || giapMua[indeGiap] != 0) return;
         var wallet = FindFirst<Goldd>();
-        if (!wallet.Exists() || wallet.Gold < giapCost[indeGiap]) return;
+        if (!wallet.Exists()) return;
+        if (wallet.Gold < giapCost[indeGiap])
+        {
+            wallet.Refuse();
+            return;
+        }
         giapMua[indeGiap] = 1;
-        Services.Settings.SetInt(SaveKeys.MuaGiap(indeGiap), 1);
+        // The unlock and the payment reach the store together or not at all.
+        using (SettingsBatch.Begin(Services.Settings))
+        {
+            Services.Settings.SetInt(SaveKeys.MuaGiap(indeGiap), 1);
+            wallet.TruGold(giapCost[indeGiap]);
+        }
         Show(PriceLabel, false);
         Show(BuyButton, false);
         Show(ApplyButton, true);
-        wallet.TruGold(giapCost[indeGiap]);
     }
 
     /// <summary>Saves the look and the loadout and closes both panels.</summary>
     public void Savee()
+    {
+        using (SettingsBatch.Begin(Services.Settings)) SaveLookAndLoadout();
+        MenuUi.Show(OutfM, false);
+        MenuUi.Show(AttM, false);
+        attackOpen = false;
+    }
+
+    private void SaveLookAndLoadout()
     {
         if (Range.Exists())
         {
@@ -201,9 +220,6 @@ public sealed partial class CustomMenu : Component
             Range.SaveCustom();
         }
         if (RangeSkill.Exists()) RangeSkill.SaveSkill();
-        MenuUi.Show(OutfM, false);
-        MenuUi.Show(AttM, false);
-        attackOpen = false;
     }
 
     /// <summary>Erases every saved key, then reopens the screen so that wallet, shop and model start over.</summary>
@@ -216,7 +232,10 @@ public sealed partial class CustomMenu : Component
     /// <summary>Sets up a training fight (the button that calls this also loads the fight).</summary>
     public void ModeFight() => Services.Settings.SetInt(SaveKeys.FightMode, FightModes.Training);
 
+    /// <summary>An amount grouped in threes, as the wallet writes it; the menu's own operation for its labels.</summary>
+#pragma warning disable CA1822 // an operation of the menu, called on it like its others
     public string GoldToString(int G) => Goldd.GoldToString(G);
+#pragma warning restore CA1822
 
     private void LoadOwnership()
     {
@@ -291,6 +310,9 @@ public sealed partial class CustomMenu : Component
     private void ShowWeapon()
     {
         ShowItem(Range!.vkIcon, Color.White);
+        // Apply toggles the weapon, so the name says which way it stands now.
+        var name = Part(ItemName);
+        MenuUi.SetText(name, MenuUi.Text(name) + (indeVK != 0 ? ": carried" : ": put away"));
         Show(ApplyButton, true);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Platform.Rendering;
@@ -18,6 +19,11 @@ public sealed class DKdemo : Component
 {
     /// <summary>Half the width and height of the box the target marker is kept in, canvas units from the centre.</summary>
     public static readonly Vector2 MarkerLimit = new(400f, 225f);
+
+    /// <summary>Height of the band the marker rings, world units, centred on the marked point.</summary>
+    public const float MarkerSpan = 2.3f;
+    /// <summary>Smallest and largest marker height, canvas units; it is three quarters as wide.</summary>
+    public static readonly Vector2 MarkerSize = new(56f, 420f);
 
     /// <summary>The player's fighter; set by whoever spawns the panel, before its creation step.</summary>
     public SceneObject? player;
@@ -54,6 +60,8 @@ public sealed class DKdemo : Component
     public SceneObject? manaEne;
     /// <summary>Kept for template data; nothing reads it.</summary>
     public bool isHide;
+    /// <summary>The player's own side, set by whoever spawns the panel: the marker and the opponent's bar never show them.</summary>
+    public SceneObject?[] allies = [];
 
     private SceneObject? boundPlayer;
     private Brakan? fighter;
@@ -168,10 +176,24 @@ public sealed class DKdemo : Component
         UpdateTarget(f);
     }
 
+    /// <summary>
+    /// Whether <paramref name="target"/> is someone the player fights: not the player, not one of the
+    /// player's side. Tags alone cannot tell in the first seconds, before the sides are tagged.
+    /// </summary>
+    public bool IsOpponent([NotNullWhen(true)] SceneObject? target)
+    {
+        if (!target.Exists() || target == player) return false;
+        for (int i = 0; i < allies.Length; i++)
+        {
+            if (target == allies[i]) return false;
+        }
+        return true;
+    }
+
     private void UpdateTarget(Brakan f)
     {
         var target = f.enemy;
-        if (!target.Exists())
+        if (!IsOpponent(target))
         {
             SetShown(lokTaget, false);
             // The lock lets go of a beaten opponent at once (its tag changes as it falls), before the bar
@@ -183,7 +205,7 @@ public sealed class DKdemo : Component
         shownTarget = target;
         SetShown(lokTaget, true);
         SetShown(hud, true);
-        PlaceMarker(target.Transform.Position + Vector3.UnitY);
+        PlaceMarker(target.Transform.Position + Vector3.UnitY * MarkerHeight(target));
 
         var targetStats = target.GetComponent<ChiSo>();
         if (targetStats.Exists())
@@ -196,6 +218,8 @@ public sealed class DKdemo : Component
         if (giant.Exists())
         {
             ScaleBar(mauEne, giant.Mau, giant.MauMax);
+            // Giant stats name no portrait: the giant's own name does.
+            SetPicture(ImageEne, target, target.Name);
             return;
         }
         SetShown(hud, false);
@@ -210,6 +234,13 @@ public sealed class DKdemo : Component
         return !giant.Exists() || giant.Mau > 0f;
     }
 
+    /// <summary>
+    /// Height of the marker over the target's feet, units: about 1 on a fighter, higher on a giant
+    /// (a fixed share of its camera pivot's height).
+    /// </summary>
+    private static float MarkerHeight(SceneObject target) =>
+        target.ChildCount > 1 ? MathF.Max(1f, 0.6f * target.GetChild(1).Transform.LocalPosition.Y) : 1f;
+
     /// <summary>Puts the marker over a world point as the main camera sees it, kept inside the marker box.</summary>
     private void PlaceMarker(Vector3 world)
     {
@@ -218,6 +249,7 @@ public sealed class DKdemo : Component
         var app = Services.Application;
         var screen = mainCamera.WorldToScreen(world, app.ScreenWidth, app.ScreenHeight);
         rect.SetScreenPosition(new Vector2(screen.X, screen.Y));
+        FitMarker(rect, world, screen.Z);
         var local = rect.LocalPosition;
         var flat = new Vector2(local.X, local.Y);
         // A target behind the camera projects as if mirrored in front: push it out to the box's edge
@@ -225,6 +257,20 @@ public sealed class DKdemo : Component
         if (screen.Z <= 0f && flat.LengthSquared() > 1e-6f) flat = Vector2.Normalize(flat) * (MarkerLimit.X + MarkerLimit.Y) * 4f;
         rect.LocalPosition = new Vector3(
             Math.Clamp(flat.X, -MarkerLimit.X, MarkerLimit.X), Math.Clamp(flat.Y, -MarkerLimit.Y, MarkerLimit.Y), 0f);
+    }
+
+    // The ring goes round the whole target, so it marks without covering the fighter.
+    private void FitMarker(UIRect rect, Vector3 world, float depth)
+    {
+        if (depth <= 0f || !mainCamera.Exists()) return;
+        var app = Services.Application;
+        var half = new Vector3(0f, MarkerSpan / 2f, 0f);
+        var top = mainCamera.WorldToScreen(world + half, app.ScreenWidth, app.ScreenHeight);
+        var bottom = mainCamera.WorldToScreen(world - half, app.ScreenWidth, app.ScreenHeight);
+        if (top.Z <= 0f || bottom.Z <= 0f) return;
+        if (!rect.ScreenToLocalPoint(new Vector2(top.X, top.Y), out var a) || !rect.ScreenToLocalPoint(new Vector2(bottom.X, bottom.Y), out var b)) return;
+        float height = Math.Clamp(Vector2.Distance(a, b), MarkerSize.X, MarkerSize.Y);
+        rect.SizeDelta = new Vector2(height * 0.75f, height);
     }
 
     private static void ScaleBar(SceneObject? bar, float value, float max)
@@ -244,7 +290,7 @@ public sealed class DKdemo : Component
             // The model child, so the portrait shows the fighter's face whichever way it is turned.
             var model = subject.Exists() && subject.ChildCount > 0 ? subject.GetChild(0) : subject;
             if (!model.Exists()) return;
-            picture = Picture.Portrait(name, model);
+            picture = Frontend.FighterPortraits.Frame(name, model);
             portraits[name] = picture;
         }
         ui.Picture = picture;

@@ -10,14 +10,14 @@ namespace Skybreak.Game.Fighter;
 /// <remarks>
 /// PERF: computer control starts a delayed search and a delayed decision on nearly every frame. Instead
 /// of a routine each (iterator, wait and handle, many a second per body), the calls wait here and one
-/// routine per owner resumes them each frame, in wake order as the scheduler would.
+/// routine per owner resumes them each frame, in wake order as the scheduler would. Searches all wait the
+/// same delay, so most calls go through the wake queue's plain line rather than its heap.
 /// </remarks>
 public sealed class DelayedCalls<T> where T : struct
 {
     private readonly Component owner;
     private readonly Action<T> run;
-    private readonly PriorityQueue<T, (double Wake, long Order)> pending = new();
-    private long order;
+    private readonly WakeQueue<T> pending = new();
     private Routine? pump;
 
     public DelayedCalls(Component owner, Action<T> run)
@@ -32,7 +32,7 @@ public sealed class DelayedCalls<T> where T : struct
     /// <summary>Runs <paramref name="call"/> once <paramref name="delay"/> game seconds have passed.</summary>
     public void Schedule(T call, float delay)
     {
-        pending.Enqueue(call, (owner.Time.Now + delay, ++order));
+        pending.Enqueue(call, owner.Time.Now + delay);
         if (pump is null || pump.IsDone) pump = owner.StartRoutine(Pump());
     }
 
@@ -50,11 +50,7 @@ public sealed class DelayedCalls<T> where T : struct
         {
             // The same tolerance as the scheduler's: summed frame times drift by a hair.
             double now = owner.Time.Now + 1e-5;
-            while (pending.TryPeek(out var call, out var key) && key.Wake <= now)
-            {
-                pending.Dequeue();
-                run(call);
-            }
+            while (pending.TryTakeDue(now, out var call)) run(call);
             yield return null;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Game.Content.Controls;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.Services;
@@ -36,6 +37,12 @@ public sealed class MenuFocus : Component
 
     private Vector2 lastStep;
     private UIButton? shown;
+
+    protected override void Create()
+    {
+        // The way back sounds like going back, whichever way it is pressed.
+        if (back.Exists() && back.Sound is null) back.Sound = SoundNames.UiBack;
+    }
 
     protected override void Frame()
     {
@@ -125,7 +132,9 @@ public sealed class MenuFocus : Component
         if (ReferenceEquals(shown, button)) return;
         if (shown.Exists()) shown.Transform.LocalScale = Vector3.One;
         shown = button;
-        if (button.Exists()) button.Transform.LocalScale = new Vector3(grow, grow, 1f);
+        if (!button.Exists()) return;
+        button.Transform.LocalScale = new Vector3(grow, grow, 1f);
+        World.UI.PlayFocus();
     }
 
     private static void Click(UIButton button)

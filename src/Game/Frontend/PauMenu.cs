@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Tuning;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Match;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -20,6 +22,8 @@ public sealed class PauMenu : Component
 {
     public const string AutoLabel = "Auto";
     public const string ControlLabel = "Control";
+    public const string FasterLabel = "Your side is out: B speeds the rest up, P leaves";
+    public const string FastLabel = "Running x3: B for normal speed";
     public const string PartnersFightLabel = "Partners fight back";
     public const string PartnersStillLabel = "Partners stand still";
     public const string LinkOpenedText = "Opened in your browser.";
@@ -59,6 +63,12 @@ public sealed class PauMenu : Component
     /// <summary>Colour of the result word after a loss.</summary>
     public Color loseColor = new(0.85f, 0.35f, 0.35f);
 
+    /// <summary>Battle: shown once the player's side is out while the others fight on; its first child is the label.</summary>
+    public SceneObject? speedBtn;
+    /// <summary>Time scale of the sped-up rest of a battle.</summary>
+    public float fastScale = 3f;
+    private bool fast;
+
     /// <summary>Training only: makes the practice partners fight back or stand still; its first child is the label.</summary>
     public SceneObject? partnersBtn;
     /// <summary>The line on the pause panel that names the fight's difficulty.</summary>
@@ -97,30 +107,62 @@ public sealed class PauMenu : Component
 
     protected override void Frame()
     {
+        if (spaw.Exists() && spaw.isBattle) ShowSpeedUp();
         if (!spaw.Exists() || !spaw.isTeamUp) return;
         // PERF: the text is rebuilt only when the amount changes, not every frame.
         if (spaw.addTien == shownTien) return;
+        if (spaw.addTien > shownTien) Services.Sound.Play(SoundNames.Coin);
         shownTien = spaw.addTien;
         MenuUi.SetText(ChuaT, Reward(shownTien));
     }
 
+    /// <summary>True while the rest of a battle runs sped up.</summary>
+    public bool IsFast => fast;
+
+    private void ShowSpeedUp()
+    {
+        var own = spaw!.Plae[0];
+        var stats = own.Exists() ? own.GetComponent<ChiSo>() : null;
+        bool sideOut = stats is null || stats.chet || stats.Mau <= 0f;
+        MenuUi.Show(speedBtn, sideOut && DaEnd == 0 && !spaw.isEnd);
+    }
+
+    /// <summary>Battle with the player's side out: run the rest of the fight three times as fast, or back at normal speed.</summary>
+    public void SpeedUp()
+    {
+        if (!speedBtn.Exists() || !speedBtn.ActiveSelf) return;
+        fast = !fast;
+        if (Time.TimeScale != 0f) Time.TimeScale = Speed;
+        MenuUi.SetText(MenuUi.Child(speedBtn, 0), fast ? FastLabel : FasterLabel);
+    }
+
+    private float Speed => fast ? fastScale : 1f;
+
     /// <summary>The start banner: fight (0), round (1) or stage (2), shown for two seconds after one.</summary>
+    /// <summary>Coin sounds after a paid result: how many, the wait before the first and between them, seconds.</summary>
+    private const int CoinTicks = 8;
+    private const float CoinDelay = 0.9f;
+    private const float CoinGap = 0.08f;
+
     public IEnumerator MoFight(int m)
     {
         yield return new Wait(BannerDelay);
         if (m == 0)
         {
             MenuUi.Show(FightMN, true);
+            Services.Sound.Play(SoundNames.BannerFight);
         }
         else if (m == 2)
         {
             ShowNumber(StageMN, spaw.Exists() ? spaw.stageRound : 0);
             MenuUi.Show(StageMN, true);
+            Services.Sound.Play(SoundNames.BannerStage);
         }
         else
         {
             ShowNumber(RoundMN, spaw.Exists() ? SaveKeys.AddSaturated(spaw.Round, 1) : 1);
             MenuUi.Show(RoundMN, true);
+            Services.Sound.Play(SoundNames.BannerRound);
         }
         yield return new Wait(BannerTime);
         MenuUi.Show(FightMN, false);
@@ -140,7 +182,7 @@ public sealed class PauMenu : Component
     /// <summary>Resume.</summary>
     public void TiepGame()
     {
-        Time.TimeScale = 1f;
+        Time.TimeScale = Speed;
         MenuUi.Show(pauM, false);
     }
 
@@ -224,6 +266,13 @@ public sealed class PauMenu : Component
     public void Thuong(int tien, string? Thang)
     {
         if (DaEnd != 0) return;
+        // The match is over: whatever ran sped up goes back to normal speed behind the result.
+        if (fast)
+        {
+            fast = false;
+            Time.TimeScale = 1f;
+        }
+        MenuUi.Show(speedBtn, false);
         MenuUi.Show(ChuaT, false);
         var texts = MenuUi.Child(TienMN, 0);
         var word = MenuUi.Child(texts, 0);
@@ -236,6 +285,19 @@ public sealed class PauMenu : Component
         TouchControls.SetOn(TouchControls.Find(World), false);
         MenuUi.Show(TienMN, true);
         DaEnd++;
+        Services.Sound.Play(Thang == SpawnFight.WinWord ? SoundNames.Win : SoundNames.Lose);
+        if (tien > 0) StartRoutine(CountCoins());
+    }
+
+    /// <summary>Coins ring in after the stinger, as the reward lands in the wallet.</summary>
+    private IEnumerator CountCoins()
+    {
+        yield return new Wait(CoinDelay);
+        for (int i = 0; i < CoinTicks; i++)
+        {
+            Services.Sound.Play(SoundNames.Coin);
+            yield return new Wait(CoinGap);
+        }
     }
 
     /// <summary>"+ $" followed by the plain amount, as the reward label and the team-up counter show it.</summary>

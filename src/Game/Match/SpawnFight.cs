@@ -432,6 +432,8 @@ public sealed class SpawnFight : Component
         if (!Controll.Exists()) return;
         Controll = World.Spawn(Controll);
         TouchControls.SetPlayer(Controll, player);
+        var demo = TouchControls.On(Controll);
+        if (demo is not null) demo.allies = isTest ? [CauT] : [.. Plae];
     }
 
     private void Confine(Brakan? fighter)

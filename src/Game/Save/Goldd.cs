@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Scenes;
 using Skybreak.Platform.UI;
 
@@ -28,11 +29,22 @@ public sealed class Goldd : Component
         Refresh();
     }
 
-    /// <summary>Spends <paramref name="tru"/> gold.</summary>
-    public void TruGold(int tru) => Store(SaveKeys.AddSaturated(Gold, -(long)tru));
+    /// <summary>Spends <paramref name="tru"/> gold: the sound of a purchase.</summary>
+    public void TruGold(int tru)
+    {
+        Store(SaveKeys.AddSaturated(Gold, -(long)tru));
+        if (tru > 0) Services.Sound.Play(SoundNames.Purchase);
+    }
 
-    /// <summary>Adds <paramref name="tru"/> gold.</summary>
-    public void SetGold(int tru) => Store(SaveKeys.AddSaturated(Gold, tru));
+    /// <summary>Adds <paramref name="tru"/> gold: coins ring in.</summary>
+    public void SetGold(int tru)
+    {
+        Store(SaveKeys.AddSaturated(Gold, tru));
+        if (tru > 0) Services.Sound.Play(SoundNames.Coin);
+    }
+
+    /// <summary>A purchase the wallet cannot pay for: the sound of not enough gold (the caller shows why).</summary>
+    public void Refuse() => Services.Sound.Play(SoundNames.NoGold);
 
     /// <summary>"0", "999", "1,000", "40,000", "1,234,567": digits grouped in threes with commas.</summary>
     public static string GoldToString(int G) => G.ToString("#,0", CultureInfo.InvariantCulture);

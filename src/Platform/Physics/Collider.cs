@@ -27,6 +27,8 @@ public abstract class Collider : Component, IOrderedMember
     internal bool Valid;
     internal bool Mover;
     internal int LayerIndex;
+    internal int BucketLayer;
+    internal int BucketIndex = -1;
 
     // What the cached shape was built from: the transform versions up the parent chain and the
     // shape's own fields. -1 forces a rebuild.
@@ -57,9 +59,6 @@ public abstract class Collider : Component, IOrderedMember
         get => Listed;
         set => Listed = value;
     }
-
-    /// <summary>World position of the shape's centre.</summary>
-    public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
     /// <summary>This collider's shape in world space for the given local-to-world matrix.</summary>
     internal abstract ShapeData BuildShape(in Matrix4x4 world);

@@ -20,11 +20,15 @@ public sealed class PhysicsWorld
     private readonly CreationOrderList<Collider> colliderList = new();
     private readonly CreationOrderList<Rigidbody> bodyList = new();
     private readonly SweepAndPrune broadPhase = new();
+    private readonly LayerBuckets byLayer = new();
     private readonly List<ColliderPair> candidates = new();
     private readonly List<ColliderPair> triggerCandidates = new();
     private readonly SolidSolver solver = new();
     private readonly ContactTracker contacts;
     private bool attachmentsDirty;
+    // A step after colliders or bodies came or went rebuilds every shape from its transform rather
+    // than moving cached shapes along: the same rounding as ever, so fights replay identically.
+    private bool membershipChanged;
     private long stepNumber;
 
     internal PhysicsWorld(World world)
@@ -53,13 +57,40 @@ public sealed class PhysicsWorld
 
     // ---- Registration (from the components' activation hooks) ----
 
+    /// <summary>An object changed layer: its registered colliders move to their new layer's list.</summary>
+    internal void OnLayerChanged(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.Registered) byLayer.Refile(c);
+        }
+    }
+
     internal void AddCollider(Collider c)
     {
         if (c.Registered) return;
         c.Registered = true;
         colliderList.Add(c);
         broadPhase.Add(c);
-        attachmentsDirty = true;
+        byLayer.File(c);
+        // PERF: a hit box switching on joins its body's list; only body, force and parent changes
+        // make every collider look for its body again.
+        if (!attachmentsDirty) Attach(c);
+        membershipChanged = true;
+    }
+
+    private static void Attach(Collider c)
+    {
+        c.ShapeVersion = -1;
+        c.CachedParent = c.Object.Parent;
+        c.Body = c.Object.GetComponentInParent<Rigidbody>();
+        if (c.Body is not { Registered: true } body) return;
+        // The body's list stays in creation order, as a full rebuild makes it.
+        var list = body.Colliders;
+        int index = list.Count;
+        while (index > 0 && list[index - 1].Sequence > c.Sequence) index--;
+        list.Insert(index, c);
     }
 
     internal void RemoveCollider(Collider c)
@@ -68,8 +99,10 @@ public sealed class PhysicsWorld
         c.Registered = false;
         colliderList.Removed();
         broadPhase.MarkRemoved();
+        byLayer.Unfile(c);
         contacts.EndAllOf(c);
-        attachmentsDirty = true;
+        if (!attachmentsDirty && c.Body is { } body) body.Colliders.Remove(c);
+        membershipChanged = true;
     }
 
     internal void AddBody(Rigidbody body)
@@ -77,7 +110,25 @@ public sealed class PhysicsWorld
         if (body.Registered) return;
         body.Registered = true;
         bodyList.Add(body);
-        attachmentsDirty = true;
+        membershipChanged = true;
+        if (attachmentsDirty) return;
+        // A new body (an energy ball, a blast) takes the colliders below it; nothing else changes.
+        body.Force = body.Object.GetComponent<ConstantForce>();
+        body.Colliders.Clear();
+        AttachBelow(body.Object);
+    }
+
+    private static void AttachBelow(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { Registered: true } c) continue;
+            if (c.Body is { } old) old.Colliders.Remove(c);
+            Attach(c);
+        }
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) AttachBelow(children[i]);
     }
 
     internal void RemoveBody(Rigidbody body)
@@ -86,8 +137,16 @@ public sealed class PhysicsWorld
         body.Registered = false;
         body.Dynamic = false;
         bodyList.Removed();
-        attachmentsDirty = true;
+        membershipChanged = true;
+        if (attachmentsDirty || body.Colliders.Count == 0) return;
+        // Its colliders go to the next body up, if there is one.
+        detached.Clear();
+        detached.AddRange(body.Colliders);
+        body.Colliders.Clear();
+        for (int i = 0; i < detached.Count; i++) Attach(detached[i]);
     }
+
+    private readonly List<Collider> detached = new();
 
     internal void Clear()
     {
@@ -102,12 +161,14 @@ public sealed class PhysicsWorld
         colliderList.Clear();
         bodyList.Clear();
         broadPhase.Clear();
+        byLayer.Clear();
         contacts.Clear();
         solver.Clear();
         candidates.Clear();
         triggerCandidates.Clear();
         Layers.Reset();
         attachmentsDirty = false;
+        membershipChanged = false;
     }
 
     // ---- The step ----
@@ -180,7 +241,8 @@ public sealed class PhysicsWorld
         // PERF: shapes are rebuilt only when a transform up the chain or a size field changed; a
         // body's own move is applied to its cached shapes directly. Every 64th step rebuilds all, so
         // rounding in those moves can never build up.
-        bool rebuildAll = (stepNumber & 63) == 0;
+        bool rebuildAll = (stepNumber & 63) == 0 || membershipChanged || attachmentsDirty;
+        membershipChanged = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -300,11 +362,16 @@ public sealed class PhysicsWorld
     /// <summary>True when any collider on the masked layers overlaps the sphere.</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask)
     {
-        var colliders = colliderList.Items;
         if (!TryProbe(center, radius, out var probe)) return false;
-        for (int i = 0; i < colliders.Count; i++)
+        // PERF: only the colliders on the asked layers are looked at.
+        for (int layer = 0; layer < 32; layer++)
         {
-            if (Touches(colliders[i], probe, layerMask)) return true;
+            if ((layerMask & (1 << layer)) == 0) continue;
+            var colliders = byLayer[layer];
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                if (Touches(colliders[i], probe, layerMask)) return true;
+            }
         }
         return false;
     }

@@ -32,6 +32,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>Vertex alpha that marks a painted detail (an eye white, a mouth): see <see cref="Painted"/>.</summary>
+    public const float PaintedAlpha = 0.25f;
+
+    /// <summary>
+    /// As a vertex colour of an opaque mesh: shows as it is, whatever the material's colour, so a
+    /// white eye stays white on any skin. Other vertex colours tint the material colour.
+    /// </summary>
+    public Color Painted() => this with { A = PaintedAlpha };
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

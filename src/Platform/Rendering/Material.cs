@@ -12,10 +12,16 @@ public sealed class Material
     private Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private bool sharedTables;
 
+    // The main colour is a field of its own: fading an effect writes it every frame and must not
+    // cost the copy of the tables it shares.
+    private Color color;
+
+    private const string MainColor = "_Color";
+
     public Material(string name, Color color, BlendMode blend = BlendMode.Opaque)
     {
         Name = name;
-        colors["_Color"] = color;
+        this.color = color;
         Blend = blend;
     }
 
@@ -28,20 +34,26 @@ public sealed class Material
     /// <summary>The main colour, the same as the "_Color" property.</summary>
     public Color Color
     {
-        get => GetColor("_Color");
-        set => SetColor("_Color", value);
+        get => color;
+        set => color = value;
     }
 
     public Color Emission { get; set; } = Color.Black;
 
-    public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.White;
+    public Color GetColor(string name) => name == MainColor ? color : colors.TryGetValue(name, out var c) ? c : Color.White;
+
     public void SetColor(string name, Color value)
     {
+        if (name == MainColor)
+        {
+            color = value;
+            return;
+        }
         if (sharedTables && colors.TryGetValue(name, out var held) && held.Equals(value)) return;
         OwnTables();
         colors[name] = value;
     }
-    public bool HasColor(string name) => colors.ContainsKey(name);
+    public bool HasColor(string name) => name == MainColor || colors.ContainsKey(name);
     public float GetFloat(string name) => floats.TryGetValue(name, out var f) ? f : 0f;
     public void SetFloat(string name, float value)
     {
@@ -60,6 +72,7 @@ public sealed class Material
     private Material(Material source)
     {
         Name = source.Name;
+        color = source.color;
         Blend = source.Blend;
         Outline = source.Outline;
         Emission = source.Emission;

@@ -10,6 +10,15 @@ public sealed class CloneMap
         Components = new Dictionary<Component, Component>(objects * 2, ReferenceEqualityComparer.Instance);
     }
 
+    /// <summary>Empties the tables for the next spawn, keeping their room.</summary>
+    internal void Reset(int objects)
+    {
+        Objects.Clear();
+        Components.Clear();
+        Objects.EnsureCapacity(objects);
+        Components.EnsureCapacity(objects * 2);
+    }
+
     internal Dictionary<SceneObject, SceneObject> Objects { get; }
     internal Dictionary<Component, Component> Components { get; }
 

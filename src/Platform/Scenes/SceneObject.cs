@@ -60,7 +60,13 @@ public sealed class SceneObject
     public int Layer
     {
         get => layer;
-        set => layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int clamped = Math.Clamp(value, 0, 31);
+            if (clamped == layer) return;
+            layer = clamped;
+            World?.Physics.OnLayerChanged(this);
+        }
     }
 
     public SceneObject? Parent => parent;

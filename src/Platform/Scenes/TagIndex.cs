@@ -3,6 +3,8 @@ namespace Skybreak.Platform.Scenes;
 /// <summary>
 /// Objects by tag, each list in creation order, so tag searches touch only the objects that carry
 /// the tag. Destroyed objects stay in their list, skipped as inactive, until they are half of it.
+/// Each list keeps the answer to "which are active" until one of its objects is added, retagged,
+/// switched or destroyed, so many fighters searching the same tag in one frame gather it once.
 /// </summary>
 internal sealed class TagIndex
 {
@@ -20,6 +22,7 @@ internal sealed class TagIndex
         int index = list.Count;
         while (index > 0 && list[index - 1].Sequence > obj.Sequence) index--;
         list.Insert(index, obj);
+        tagList.Version++;
     }
 
     public void Retag(SceneObject obj, string oldTag)
@@ -30,6 +33,7 @@ internal sealed class TagIndex
         {
             int at = tagList.Items.LastIndexOf(obj);
             if (at >= 0) tagList.Items.RemoveAt(at);
+            tagList.Version++;
         }
         Add(obj);
     }
@@ -38,11 +42,24 @@ internal sealed class TagIndex
     {
         results.Clear();
         if (!lists.TryGetValue(tag, out var tagList)) return;
-        var list = tagList.Items;
-        for (int i = 0; i < list.Count; i++)
+        if (tagList.ActiveVersion != tagList.Version)
         {
-            if (list[i].ActiveInHierarchy) results.Add(list[i]);
+            var active = tagList.Active;
+            active.Clear();
+            var list = tagList.Items;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].ActiveInHierarchy) active.Add(list[i]);
+            }
+            tagList.ActiveVersion = tagList.Version;
         }
+        results.AddRange(tagList.Active);
+    }
+
+    /// <summary>An object became active or inactive in the hierarchy.</summary>
+    public void OnActiveChanged(SceneObject obj)
+    {
+        if (lists.TryGetValue(obj.Tag, out var tagList)) tagList.Version++;
     }
 
     public SceneObject? FindFirst(string tag)
@@ -60,6 +77,7 @@ internal sealed class TagIndex
     public void NoteDestroyed(SceneObject obj)
     {
         if (!lists.TryGetValue(obj.Tag, out var tagList)) return;
+        tagList.Version++;
         if (tagList.Dead++ == 0) withDead.Add(tagList);
     }
 
@@ -89,6 +107,9 @@ internal sealed class TagIndex
     private sealed class TagList
     {
         public readonly List<SceneObject> Items = new();
+        public readonly List<SceneObject> Active = new();
         public int Dead;
+        public long Version;
+        public long ActiveVersion = -1;
     }
 }

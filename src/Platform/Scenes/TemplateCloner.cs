@@ -17,10 +17,37 @@ internal static class TemplateCloner
     public static SceneObject Clone(World world, SceneObject template)
     {
         int size = CountObjects(template);
-        var map = new CloneMap(size);
-        var order = new List<(SceneObject Original, SceneObject Copy)>(size);
+        // PERF: the tables of a spawn are the world's, reused from spawn to spawn; a spawn made while
+        // another is being copied (from a copy hook) gets tables of its own.
+        var scratch = world.CloneScratch is { } free ? free : new Scratch();
+        world.CloneScratch = null;
+        try
+        {
+            return Clone(world, template, size, scratch);
+        }
+        finally
+        {
+            world.CloneScratch = scratch;
+        }
+    }
+
+    /// <summary>The tables one spawn works with.</summary>
+    internal sealed class Scratch
+    {
+        public readonly CloneMap Map = new(16);
+        public readonly List<(SceneObject Original, SceneObject Copy)> Order = new();
+        public readonly List<(Component Original, Component Copy)> Pairs = new();
+    }
+
+    private static SceneObject Clone(World world, SceneObject template, int size, Scratch scratch)
+    {
+        var map = scratch.Map;
+        map.Reset(size);
+        var order = scratch.Order;
+        order.Clear();
+        var pairs = scratch.Pairs;
+        pairs.Clear();
         var root = CopyTree(world, template, null, map, order);
-        var pairs = new List<(Component Original, Component Copy)>(size * 2);
         foreach (var (original, _) in order)
         {
             var components = original.Components;
@@ -47,6 +74,9 @@ internal static class TemplateCloner
             }
         }
         foreach (var (_, copy) in pairs) copy.Cloned(map);
+        order.Clear();
+        pairs.Clear();
+        map.Reset(0);
         return root;
     }
 

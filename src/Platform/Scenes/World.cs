@@ -115,6 +115,9 @@ public sealed class World
     public SceneObject Spawn(SceneObject template) =>
         Spawn(template, template.Transform.LocalPosition, template.Transform.LocalRotation);
 
+    /// <summary>Tables reused by spawns; null while a spawn is using them.</summary>
+    internal TemplateCloner.Scratch? CloneScratch { get; set; } = new();
+
     internal SceneObject NewObjectForClone(string name)
     {
         var obj = new SceneObject(this, name);
@@ -219,6 +222,7 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        tags.OnActiveChanged(obj);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -309,6 +313,16 @@ public sealed class World
             LoadSceneNow(name);
         }
         for (int i = 0; i < frameEndTicks.Count; i++) frameEndTicks[i]();
+        HearFromCamera();
+    }
+
+    /// <summary>The main camera is the listener of world sounds; a paused game pauses them.</summary>
+    private void HearFromCamera()
+    {
+        var camera = Rendering.Camera.FindMain(this);
+        var t = camera?.Transform;
+        Services.Sound.Frame(t is not null, t?.Position ?? default, t?.Right ?? Vector3.UnitX,
+            Time.TimeScale == 0f, Services.Application.MasterVolume);
     }
 
     private void RunCreationSteps()

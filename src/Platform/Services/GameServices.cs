@@ -1,3 +1,5 @@
+using Skybreak.Platform.Audio;
+
 namespace Skybreak.Platform.Services;
 
 /// <summary>The platform services a world runs with. They outlive scene loads.</summary>
@@ -8,7 +10,8 @@ public sealed class GameServices(
     IApplication application,
     IInput input,
     IAdvertService adverts,
-    PlayerNotices? notices = null)
+    PlayerNotices? notices = null,
+    SoundSystem? sound = null)
 {
     public ISettingsStore Settings { get; } = settings;
     public ILog Log { get; } = log;
@@ -18,6 +21,9 @@ public sealed class GameServices(
 
     /// <summary>Messages for the player that the game shows on screen, once each.</summary>
     public PlayerNotices Notices { get; } = notices ?? new PlayerNotices();
+
+    /// <summary>Sound effects and music; silent (but still counting requests) without a bank and a host that renders it.</summary>
+    public SoundSystem Sound { get; } = sound ?? new SoundSystem(log: log);
 
     /// <summary>Replaceable so that the host can put its own advert service in after start-up.</summary>
     public IAdvertService Adverts { get; set; } = adverts;

@@ -12,6 +12,9 @@ public sealed class Picture
 {
     private Picture(string name) => Name = name;
 
+    /// <summary>Vertical field of view of the portrait camera, degrees; the picture is square.</summary>
+    public const float FieldOfView = 30f;
+
     public string Name { get; }
     public IconShape Shape { get; private init; }
 

@@ -17,6 +17,9 @@ public sealed class UIButton : Component, IPointerHandler
     /// <summary>A button that is not interactable keeps the pointer from the 3D view but does nothing.</summary>
     public bool Interactable = true;
 
+    /// <summary>Sound of a press: none takes the interface's <see cref="UISystem.PressSound"/>, "" is silent.</summary>
+    public string? Sound;
+
     /// <summary>Name of the input operation (keyboard or gamepad binding) that presses this button; null for none.</summary>
     public string? Operation;
 
@@ -42,6 +45,8 @@ public sealed class UIButton : Component, IPointerHandler
     {
         if (!Interactable || !IsLive) return;
         pressCount++;
+        var sound = Sound ?? World.UI.PressSound;
+        if (!string.IsNullOrEmpty(sound)) Services.Sound.Play(sound);
         OnPress?.Invoke();
     }
 

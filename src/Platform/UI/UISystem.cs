@@ -225,7 +225,22 @@ public sealed class UISystem
         if (hovered == button) return;
         if (hovered is not null) hovered.IsHovered = false;
         hovered = button;
-        if (button is not null) button.IsHovered = true;
+        if (button is null) return;
+        button.IsHovered = true;
+        // Touch-control buttons (silent presses) stay silent under the pointer too.
+        if (button.Interactable && button.Sound != "") PlayFocus();
+    }
+
+    /// <summary>The sound of a press on a button that names none of its own; none for silence.</summary>
+    public string? PressSound { get; set; }
+
+    /// <summary>The sound of the pointer or the keyboard highlight reaching a button; none for silence.</summary>
+    public string? FocusSound { get; set; }
+
+    /// <summary>Plays <see cref="FocusSound"/>.</summary>
+    public void PlayFocus()
+    {
+        if (!string.IsNullOrEmpty(FocusSound)) world.Services.Sound.Play(FocusSound);
     }
 
     private void PressBoundButtons(IInput input)

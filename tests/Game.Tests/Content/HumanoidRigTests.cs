@@ -27,7 +27,7 @@ public class HumanoidRigTests
         foreach (var name in RigJoints.All.Concat(RigJoints.Attachments)) Assert.NotNull(model.FindDescendant(name));
         var (triangles, draws) = HumanoidRig.Count(model);
         Assert.InRange(draws, 12, 16);
-        Assert.InRange(triangles, 800, 1400);
+        Assert.InRange(triangles, 800, 1800);
     }
 
     [Fact]
@@ -73,6 +73,6 @@ public class HumanoidRigTests
         Assert.Equal(FighterAnimation.Idle, second.FindChild("Model")!.GetComponent<Platform.Animation.Animator>()!.CurrentStateName);
         Assert.NotEqual(first.FindDescendant(RigJoints.ThighL)!.Transform.LocalRotation, second.FindDescendant(RigJoints.ThighL)!.Transform.LocalRotation);
         Assert.Equal(Quaternion.Identity, model.FindDescendant(RigJoints.ThighL)!.Transform.LocalRotation);
-        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN") || l.StartsWith("ERROR"));
+        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }

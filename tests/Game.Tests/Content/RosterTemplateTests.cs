@@ -82,6 +82,13 @@ public class RosterTemplateTests
         Assert.NotEmpty(controller.Vyx);
         Assert.All(controller.Vyx, v => Assert.False(v.ActiveSelf));
         Assert.All(controller.Thg, t => Assert.True(t.ActiveSelf));
+
+        // Dressed, the fighter stays within its drawing budget: what is shown, not the wardrobe's spares.
+        var drawn = new List<MeshRenderer>();
+        fighter.GetComponentsInChildren(drawn);
+        drawn.RemoveAll(r => !r.Object.ActiveInHierarchy || !r.Enabled || r.Mesh is null);
+        Assert.InRange(drawn.Count, 12, 20);
+        Assert.InRange(drawn.Sum(r => r.Mesh!.TriangleCount), 800, 2500);
     }
 
     [Theory]
@@ -240,9 +247,7 @@ public class RosterTemplateTests
     public void Side_tagging_puts_every_skill_object_of_both_sides_on_its_side_s_attack_layer()
     {
         var host = new HeadlessHost(GameScenes.CreateRegistry());
-        var list = new List<string> { "--mode", "1", "--pick", "0,1", "--vs", "7" };
-        Assert.True(FightLaunch.TryTake(list, out var launch, out var error), error);
-        host.Load(launch!.Write(host.Settings!));
+        host.Load(new FightLaunch { Mode = 1, Pick = [0, 1, -1], Vs = [7, -1, -1] }.Write(host.Settings!));
         host.RunSeconds(2.1f);
         var d = host.World.FindFirst<SpawnFight>()!;
         Check(d.Plae[0]!, Layers.AttackPla);

@@ -33,6 +33,25 @@ public class HudTests
         }
     }
 
+    [Fact]
+    public void Marker_and_opponent_bar_show_opponents_only_even_before_the_sides_are_tagged()
+    {
+        var fx = ControlsFixture.Create(new Vector3(0f, 0f, 0f));
+        // A partner of the player's that the lock picked up while every fighter still wears one tag.
+        var partner = fx.Opponent(new Vector3(0f, 0f, 8f), o => o.Add<ChiSo>(s => s.MauMax = 20f));
+        fx.Demo.allies = [fx.Player.Root, partner];
+        fx.Host.Run(3);
+        Assert.Same(partner, fx.Player.Controller.enemy);
+        Assert.False(fx.Demo.lokTaget!.ActiveSelf);
+        Assert.False(fx.Demo.hud!.ActiveSelf);
+
+        // The same fighter, not of the player's side, is marked.
+        fx.Demo.allies = [fx.Player.Root];
+        fx.Host.Run(1);
+        Assert.True(fx.Demo.lokTaget.ActiveSelf);
+        Assert.True(fx.Demo.hud.ActiveSelf);
+    }
+
     public static TheoryData<Vector3, float, float> MarkerCases => new()
     {
         // target position (the marker points one unit above it) -> marker local x, y
@@ -110,7 +129,8 @@ public class HudTests
         Assert.Equal(hudShown, fx.Demo.hud!.ActiveSelf);
         Assert.Equal(scale, fx.Demo.mauEne!.Transform.LocalScale.X, 0.001f);
         var portrait = fx.Demo.ImageEne!.GetComponent<UIImage>()!.Picture;
-        Assert.Equal(kind == "ChiSo" ? "Vorrin" : null, portrait?.Name);
+        // Giant stats name no portrait: the giant's own name does.
+        Assert.Equal(kind == "ChiSo" ? "Vorrin" : kind == "ChiSoE" ? target.Name : null, portrait?.Name);
     }
 
     [Theory]

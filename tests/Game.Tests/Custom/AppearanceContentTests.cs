@@ -114,8 +114,8 @@ public class AppearanceContentTests
         Assert.False(fighter.FindDescendant("hair" + HumanoidRig.MeshSuffix)!.ActiveSelf);
         Assert.Equal(RigJoints.Weapon, c.VK.Parent!.Name);
         Assert.Equal(RigJoints.Armour, c.Giap[0].Parent!.Name);
-        // The template itself is untouched by the copy's creation.
-        Assert.Empty(Visible(template.GetComponent<CharCustom>()!.Giap));
+        // The template keeps its own look, untouched by the copy's creation.
+        Assert.Equal(new[] { 7 }, Visible(template.GetComponent<CharCustom>()!.Giap));
     }
 
     [Fact]

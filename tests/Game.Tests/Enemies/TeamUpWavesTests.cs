@@ -15,10 +15,9 @@ public class TeamUpWavesTests
     [Fact]
     public void Two_minutes_of_waves_arrive_at_the_spawn_points_add_up_their_bounties_and_the_loss_pays_them()
     {
-        var list = new List<string> { "--mode", "4", "--pick", "0,1,2" };
-        Assert.True(FightLaunch.TryTake(list, out var launch, out var error), error);
+        var launch = new FightLaunch { Mode = 4, Pick = [0, 1, 2] };
         var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.Load(launch!.Write(host.Settings!));
+        host.Load(launch.Write(host.Settings!));
         host.Run(1);
         var w = host.World;
         var d = w.FindFirst<SpawnFight>()!;

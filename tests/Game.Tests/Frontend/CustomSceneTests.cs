@@ -47,6 +47,7 @@ public class CustomSceneTests
         Press(host, "Edit/Attack/>");
         Press(host, "Edit/Attack/Preview");
         Assert.True(skill.isTest);
+        Assert.Equal("Playing...", MenuUi.Text(Find(host, "Edit/Attack/Preview/Caption")));
         Press(host, "Edit/Attack/Apply");
         Assert.Equal(1, skill.combo);
 
@@ -65,6 +66,7 @@ public class CustomSceneTests
         Press(host, "Edit/Outfit/Apply");
         Press(host, "Edit/Weapon");
         Press(host, "Edit/Outfit/Apply");
+        Assert.Equal("Blade: carried", MenuUi.Text(Find(host, "Edit/Outfit/Name")));
         Press(host, "Edit/Ultimate");
         Press(host, "Edit/Attack/<");
         Press(host, "Edit/Attack/Apply");

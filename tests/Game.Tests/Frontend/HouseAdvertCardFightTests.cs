@@ -12,8 +12,7 @@ public class HouseAdvertCardFightTests
     [Fact]
     public void RestartShowsTheCardOverTheNewFightAndEscapeDoesNotPauseIt()
     {
-        var args = new List<string> { "--mode", "1", "--pick", "0", "--vs", "3" };
-        Assert.True(FightLaunch.TryTake(args, out var launch, out var error), error);
+        var launch = new FightLaunch { Mode = 1, Vs = [3, -1, -1] };
         var host = new HeadlessHost(GameScenes.CreateRegistry());
         var ads = new HouseAdvertService(() => host.World.Time.UnscaledNow, host.Services.Log,
             new HouseAdvertOptions { InterstitialInterval = 3, RewardedPlacements = [RewardAd.Placement] },
@@ -21,7 +20,7 @@ public class HouseAdvertCardFightTests
         var view = new HouseAdvertCardView(host.World, ads, HouseAdverts.IconFor);
         ads.View = view;
         host.Services.Adverts = ads;
-        host.Load(launch!.Write(host.Settings!));
+        host.Load(launch.Write(host.Settings!));
         void Step(int frames) => host.Run(frames);
         Step(4 * 60);
 

@@ -1,3 +1,4 @@
+using Skybreak.Game.Combat;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
@@ -163,6 +164,33 @@ public class PauMenuTests
         Assert.False(f.Menu.pauM!.ActiveSelf);
         Assert.Equal(1f, f.World.Time.TimeScale);
         Assert.True(f.ResultShown);
+    }
+
+    [Fact]
+    public void Battle_with_the_player_out_can_run_the_rest_sped_up()
+    {
+        var f = Fight(5).Seconds(2.1f);
+        var speed = f.World.CreateObject("speed");
+        f.World.CreateObject("label", speed).Add<UILabel>();
+        f.Menu.speedBtn = speed;
+        f.Run(1);
+        Assert.False(speed.ActiveSelf); // the player still stands
+        f.Menu.SpeedUp();
+        Assert.Equal(1f, f.World.Time.TimeScale);
+
+        f.Director.Plae[0]!.GetComponent<ChiSo>()!.Mau = 0f;
+        f.Run(2);
+        Assert.True(speed.ActiveSelf);
+        f.Menu.SpeedUp();
+        Assert.Equal(3f, f.World.Time.TimeScale);
+        Assert.Equal(PauMenu.FastLabel, MenuUi.Text(speed.GetChild(0)));
+        f.Menu.DungGame();
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        f.Menu.TiepGame();
+        Assert.Equal(3f, f.World.Time.TimeScale); // resuming keeps the chosen speed
+        f.Menu.Thuong(1000, "Lose");
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.False(speed.ActiveSelf);
     }
 
     [Fact]

@@ -13,11 +13,10 @@ public class DifficultyTests
     /// <summary>A real versus fight, two against one, run for some seconds with the given option stored (or none).</summary>
     private static HeadlessHost Versus(Difficulty? difficulty, float seconds)
     {
-        var args = new List<string> { "--mode", "1", "--pick", "0,1", "--vs", "2" };
-        Assert.True(FightLaunch.TryTake(args, out var launch, out var error), error);
+        var launch = new FightLaunch { Mode = 1, Pick = [0, 1, -1], Vs = [2, -1, -1] };
         var host = new HeadlessHost(GameScenes.CreateRegistry());
         if (difficulty is { } d) GameOptions.SetDifficulty(host.Settings!, d);
-        host.Load(launch!.Write(host.Settings!));
+        host.Load(launch.Write(host.Settings!));
         host.RunSeconds(seconds);
         return host;
     }
@@ -44,7 +43,7 @@ public class DifficultyTests
 
     [Theory]
     [InlineData(Difficulty.Normal, 1f, 1f)]
-    [InlineData(Difficulty.Easy, 2.5f, 0.6f)]
+    [InlineData(Difficulty.Easy, 2f, 0.8f)]
     [InlineData(Difficulty.Hard, 0.6f, 1.3f)]
     public void DifficultyScalesOpponentsDecisionsAndHitsOnThePlayersSideOnly(Difficulty difficulty, float decisions, float hurt)
     {

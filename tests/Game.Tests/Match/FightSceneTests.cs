@@ -13,13 +13,10 @@ namespace Skybreak.Game.Tests.Match;
 /// <summary>The real fight scenes, started the way the command line starts them.</summary>
 public class FightSceneTests
 {
-    private static HeadlessHost Start(params string[] args)
+    private static HeadlessHost Start(FightLaunch launch)
     {
-        var list = args.ToList();
-        Assert.True(FightLaunch.TryTake(list, out var launch, out var error), error);
         var host = new HeadlessHost(GameScenes.CreateRegistry());
-        string scene = launch!.Write(host.Settings!);
-        host.Load(scene);
+        host.Load(launch.Write(host.Settings!));
         return host;
     }
 
@@ -33,7 +30,7 @@ public class FightSceneTests
     [InlineData("6", "Challenge")]
     public void Every_mode_starts_from_the_command_line_and_runs(string mode, string scene)
     {
-        var host = Start("--mode", mode, "--pick", "0,1,2", "--vs", "3,4,5", "--stage", "4");
+        var host = Start(new FightLaunch { Mode = int.Parse(mode, System.Globalization.CultureInfo.InvariantCulture), Pick = [0, 1, 2], Vs = [3, 4, 5], Stage = 4 });
         Assert.Equal(scene, host.World.SceneName);
         host.RunSeconds(4f);
         var d = host.World.FindFirst<SpawnFight>()!;
@@ -50,7 +47,7 @@ public class FightSceneTests
     [Fact]
     public void A_huge_stored_round_shows_in_full_inside_its_banner()
     {
-        var host = Start("--mode", "3", "--pick", "0", "--round", "2147483647");
+        var host = Start(new FightLaunch { Mode = 3, Round = int.MaxValue });
         host.RunSeconds(1.2f);
         var number = host.World.FindFirst<PauMenu>()!.RoundMN!.GetChild(0).GetChild(0);
         var label = number.GetComponent<Platform.UI.UILabel>()!;
@@ -62,7 +59,7 @@ public class FightSceneTests
     [Fact]
     public void Stage_mode_fights_the_stage_pair_in_the_stadium()
     {
-        var host = Start("--mode", "6", "--pick", "2", "--stage", "4");
+        var host = Start(new FightLaunch { Mode = 6, Pick = [2, -1, -1], Stage = 4 });
         host.Run(2);
         var d = host.World.FindFirst<SpawnFight>()!;
         Assert.True(d.stadim!.ActiveSelf);
@@ -75,7 +72,7 @@ public class FightSceneTests
     [Fact]
     public void Versus_sides_are_tagged_on_their_own_layers_after_two_seconds()
     {
-        var host = Start("--mode", "1", "--pick", "0,1", "--vs", "7");
+        var host = Start(new FightLaunch { Mode = 1, Pick = [0, 1, -1], Vs = [7, -1, -1] });
         host.RunSeconds(2.1f);
         var d = host.World.FindFirst<SpawnFight>()!;
         Assert.Equal("pla", d.Plae[1]!.Tag);
@@ -89,7 +86,7 @@ public class FightSceneTests
     [Fact]
     public void Battle_fills_the_layout_with_bosses()
     {
-        var host = Start("--mode", "5", "--pick", "1");
+        var host = Start(new FightLaunch { Mode = 5, Pick = [1, -1, -1] });
         host.Run(2);
         var bosses = host.World.Objects.Count(o => o.Name == SpecialFighters.Boss.Name && o.Parent is null);
         Assert.Equal(FightScene.BattlePositions - 1, bosses);
@@ -99,7 +96,7 @@ public class FightSceneTests
     [Fact]
     public void Team_up_brings_in_opponents_that_pay_a_bounty_when_they_fall()
     {
-        var host = Start("--mode", "4", "--pick", "0");
+        var host = Start(new FightLaunch { Mode = 4 });
         host.RunSeconds(7f);
         var opponents = host.World.FindAllWithTag("ene");
         Assert.InRange(opponents.Length, 1, FightTemplates.SoldierCeiling);
@@ -114,7 +111,7 @@ public class FightSceneTests
     [Fact]
     public void Both_arenas_are_built_from_meshes()
     {
-        var host = Start("--mode", "3", "--pick", "0");
+        var host = Start(new FightLaunch { Mode = 3 });
         host.Run(1);
         var d = host.World.FindFirst<SpawnFight>()!;
         foreach (var arena in new[] { d.cubbe!, d.stadim! })

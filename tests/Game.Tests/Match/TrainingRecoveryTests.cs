@@ -11,10 +11,9 @@ public class TrainingRecoveryTests
 {
     private static HeadlessHost Training()
     {
-        var args = new List<string> { "--mode", "0" };
-        Assert.True(FightLaunch.TryTake(args, out var launch, out var error), error);
+        var launch = new FightLaunch { Mode = 0 };
         var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.Load(launch!.Write(host.Settings!));
+        host.Load(launch.Write(host.Settings!));
         host.RunSeconds(1f);
         return host;
     }
@@ -69,10 +68,9 @@ public class TrainingRecoveryTests
     [Fact]
     public void OutsideTrainingThePartnersButtonStaysHiddenAndTheFallenStayDown()
     {
-        var args = new List<string> { "--mode", "1", "--pick", "0", "--vs", "1" };
-        Assert.True(FightLaunch.TryTake(args, out var launch, out var error), error);
+        var launch = new FightLaunch { Mode = 1, Pick = [0, -1, -1], Vs = [1, -1, -1] };
         var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.Load(launch!.Write(host.Settings!));
+        host.Load(launch.Write(host.Settings!));
         host.RunSeconds(2.5f);
         Assert.False(host.World.FindFirst<PauMenu>()!.partnersBtn!.ActiveSelf);
         var foe = host.World.FindFirst<SpawnFight>()!.EneE[0]!;

@@ -98,8 +98,17 @@ public class OverlapQueryTests
         holder.Transform.Position = new Vector3(0f, 10f, 0f);
         Assert.True(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, ~0));
         Assert.False(f.World.Physics.CheckSphere(new Vector3(5f, 0f, 0f), 0.1f, ~0));
+        // A layer change counts at once, in both directions.
+        ball.Layer = 9;
+        Assert.True(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, 1 << 9));
+        Assert.False(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, ~(1 << 9)));
         sphere.Enabled = false;
         Assert.False(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, ~0));
+        ball.Layer = 8;
+        sphere.Enabled = true;
+        Assert.True(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, 1 << 8));
+        Assert.False(f.World.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, 1 << 9));
+        sphere.Enabled = false;
         Assert.False(f.World.Physics.CheckSphere(new Vector3(float.NaN, 0f, 0f), 0.1f, ~0));
     }
 

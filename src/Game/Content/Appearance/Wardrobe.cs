@@ -85,6 +85,13 @@ public static class Wardrobe
             c.isKormArmy = !look.UseSaved;
         });
 
+        // The template wears the look it starts with, so a portrait of it shows the fighter as it fights.
+        custom.ChonToc(custom.tocChon, 0, 0);
+        custom.ChonMauToc(custom.mauTocChon, 0, 0);
+        custom.ChonGiap(custom.giapChon, 0, 0);
+        custom.ChonSkin(custom.skinChon, 0, 0);
+        custom.CoVK(custom.coK, 0, 0);
+
         var (bayy, hoii) = KiStyles.Build(model, p);
         model.Add<KiEffects>(k =>
         {

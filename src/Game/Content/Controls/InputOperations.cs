@@ -16,6 +16,7 @@ public static class InputOperations
     public const string Skill3 = "Skill3";
     public const string Camera = "Camera";
     public const string Pause = "Pause";
+    public const string Faster = "Faster";
     public const string Next = "Next";
     public const string Previous = "Previous";
     public const string Toggle = "Toggle";

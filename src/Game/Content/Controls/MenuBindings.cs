@@ -12,6 +12,7 @@ public static class MenuBindings
         .Add(new AxisBinding(InputOperations.Move, "move",
             [new AxisKeys(Key.A, Key.D, Key.S, Key.W), new AxisKeys(Key.Left, Key.Right, Key.Down, Key.Up)], Stick: 0))
         .Bind(InputOperations.Pause, "pause", [Key.Escape, Key.P], [PadButton.Start])
+        .Bind(InputOperations.Faster, "speed up", [Key.B], [PadButton.RightShoulder])
         .Bind(InputOperations.Next, "next", [Key.Right], [PadButton.DpadRight])
         .Bind(InputOperations.Previous, "previous", [Key.Left], [PadButton.DpadLeft])
         .Bind(InputOperations.Toggle, "change look", [Key.M], [PadButton.FaceUp])

@@ -58,6 +58,7 @@ public static class UiParts
         {
             b.OnPress = press;
             b.OnRelease = release;
+            b.Sound = ""; // the move it starts makes the sound
         });
         Label(obj, caption, size >= 120f ? 26f : size >= 96f ? 20f : 17f);
         return obj;

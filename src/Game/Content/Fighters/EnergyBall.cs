@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Audio;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -43,6 +45,7 @@ public static class EnergyBall
             r.Material = new Material("ki ball", Color.FromHex("#bff4ff"), BlendMode.Additive) { Emission = Color.FromHex("#35c8ff") };
         });
         ball.Add<TuDie>(d => d.t = StrayLifetime);
+        ball.Add<SoundEmitter>(e => e.Sound = SoundNames.EnergyBall);
         return ball;
     }
 }

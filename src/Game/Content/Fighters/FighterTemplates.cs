@@ -108,6 +108,7 @@ public static class FighterTemplates
             hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
         }
 
+        root.Add<FighterSounds>(f => f.model = model);
         return new Body(root, model, goal, feet, hitBoxes);
     }
 

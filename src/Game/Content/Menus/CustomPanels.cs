@@ -26,6 +26,9 @@ public static class CustomPanels
         ("Special 2", CustomMenu.SpecialMove2), ("Ultimate", CustomMenu.UltimateMove), ("Ultimate 2", CustomMenu.UltimateMove2),
     ];
 
+    /// <summary>Lighter than the dialogs, so that dark hair and armour pictures stand out.</summary>
+    private static readonly Color PanelColor = new(0.27f, 0.32f, 0.45f);
+
     private static readonly Vector2 PanelSize = new(600f, 290f);
     private static readonly Vector2 PanelAt = new(0f, -120f);
     private static readonly Vector2 ItemAt = new(-170f, 30f);
@@ -68,7 +71,7 @@ public static class CustomPanels
 
     private static SceneObject Outfit(World world, SceneObject edit, CustomMenu menu, List<UIButton?> buttons)
     {
-        var panel = MenuKit.Panel(world, edit, "Outfit", MenuKit.Center, PanelAt, PanelSize, MenuKit.DialogColor);
+        var panel = MenuKit.Panel(world, edit, "Outfit", MenuKit.Center, PanelAt, PanelSize, PanelColor);
         var picture = MenuKit.Panel(world, panel, "Item", MenuKit.Center, ItemAt, ItemSize, Color.White);
         picture.GetComponent<UIImage>()!.PreserveAspect = true;
         MenuKit.Label(world, panel, "Name", "", MenuKit.Center, new Vector2(110f, 95f), new Vector2(360f, 44f), 30f,
@@ -85,13 +88,17 @@ public static class CustomPanels
 
     private static SceneObject Attack(World world, SceneObject edit, CustomMenu menu, List<UIButton?> buttons)
     {
-        var panel = MenuKit.Panel(world, edit, "Attack", MenuKit.Center, PanelAt, PanelSize, MenuKit.DialogColor);
+        var panel = MenuKit.Panel(world, edit, "Attack", MenuKit.Center, PanelAt, PanelSize, PanelColor);
         var swatch = MenuKit.Panel(world, panel, "Swatch", MenuKit.Center, ItemAt, new Vector2(150f, 150f), Color.White);
         swatch.GetComponent<UIImage>()!.Picture = KiSwatch;
         MenuKit.Label(world, panel, "Name", "", MenuKit.Center, new Vector2(0f, 70f), new Vector2(560f, 50f), 30f,
             MenuKit.TextColor);
         buttons.Add(Tab(world, panel, "Apply", new Vector2(40f, -25f), new Vector2(170f, 60f), MenuKit.ButtonColor, menu.ApplyAttk));
-        buttons.Add(Tab(world, panel, "Preview", new Vector2(210f, -25f), new Vector2(150f, 60f), MenuKit.GoodColor, menu.TestAttk));
+        var preview = Tab(world, panel, "Preview", new Vector2(210f, -25f), new Vector2(150f, 60f), MenuKit.GoodColor, menu.TestAttk);
+        buttons.Add(preview);
+        menu.previewButton = preview!.Object;
+        menu.previewReady = MenuKit.GoodColor;
+        menu.previewBusy = MenuKit.QuietColor;
         buttons.Add(Tab(world, panel, "<", new Vector2(-230f, -105f), new Vector2(90f, 52f), MenuKit.QuietColor, menu.PreAttk));
         buttons.Add(Tab(world, panel, ">", new Vector2(-110f, -105f), new Vector2(90f, 52f), MenuKit.QuietColor, menu.NextAttk));
         return panel;

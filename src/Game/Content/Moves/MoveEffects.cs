@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Audio;
 using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Effects;
 using Skybreak.Platform.Physics;
@@ -150,6 +152,7 @@ public static class MoveEffects
         trail.Transform.LocalRotation = Euler.ToQuaternion(0f, 180f, 0f);
         Sparks(trail, look, radius * 0.8f, burst: 0, rate: 40f, cone: 14f, speed: 2.5f);
         ball.Add<TuDie>(d => d.t = stray);
+        ball.Add<SoundEmitter>(e => e.Sound = SoundNames.EnergyBall);
         return ball;
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Audio;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 
@@ -104,6 +106,11 @@ public static class SkillParts
         {
             r.tip = tip;
             r.impact = impact;
+        });
+        beam.Add<SoundEmitter>(e =>
+        {
+            e.Sound = SoundNames.BeamStart;
+            e.Loop = SoundNames.BeamHum;
         });
         beam.SetActive(false);
         return beam;

@@ -12,6 +12,20 @@ public static class RigMeshes
 {
     private static readonly Color Detail = new(0.16f, 0.13f, 0.12f);
     private static readonly Color Belt = new(0.3f, 0.27f, 0.25f);
+    private static readonly Color EyeWhite = new Color(0.96f, 0.96f, 0.94f).Painted();
+    private static readonly Color Mouth = new Color(0.36f, 0.14f, 0.14f).Painted();
+
+    /// <summary>
+    /// Radii of the limbs at their joints, reference units before bulk. Each limb's end cap is a ball
+    /// centred on its joint, of the same radius as the neighbouring limb's cap there: a bent joint
+    /// turns both parts about the ball's centre, so no gap opens at any angle.
+    /// </summary>
+    public const float ShoulderBall = 0.066f, ElbowBall = 0.052f, WristBall = 0.042f;
+
+    public const float HipBall = 0.095f, KneeBall = 0.066f, AnkleBall = 0.058f;
+
+    /// <summary>Radius of the belly's top cap round the chest joint, reference units.</summary>
+    public const float ChestBall = 0.125f;
 
     /// <summary>Joint offsets of a rig, in units, from which the meshes and the skeleton are both made.</summary>
     public readonly record struct Layout(
@@ -38,7 +52,7 @@ public static class RigMeshes
         float s = p.Scale, b = p.Bulk;
         float halfWidth = p.HipWidth / 2 + 0.075f * b;
         return Combine("hips", s,
-            Part(MeshFactory.Sphere(1f, 10, 5), new Vector3(halfWidth, 0.12f, 0.095f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, 0.02f, 0)));
+            Part(MeshFactory.Sphere(1f, 8, 5), new Vector3(halfWidth, 0.12f, 0.095f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, 0.02f, 0)));
     });
 
     public static Mesh Belly(RigProportions p) => Cached("belly", p, () =>
@@ -47,7 +61,8 @@ public static class RigMeshes
         float s = p.Scale, b = p.Bulk;
         float len = l.SpineLength / s;
         float width = (p.HipWidth / 2 + 0.06f * b) / 0.12f;
-        var body = MeshFactory.TaperedCapsule(0.12f, 0.125f, len + 0.14f, 8, 2);
+        // The top cap's centre sits on the chest joint: the chest turns about a ball the belly holds.
+        var body = MeshFactory.TaperedCapsule(0.12f, ChestBall, len + 0.07f + ChestBall, 8, 2);
         var belt = MeshFactory.Frustum(0.123f, 0.123f, 0.045f, 8);
         return Combine("belly", s,
             Part(body, new Vector3(width, 1, 0.78f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, -0.07f, 0)),
@@ -61,9 +76,10 @@ public static class RigMeshes
         float len = l.ChestLength / s;
         float top = 0.15f, bottom = 0.12f;
         float widthScale = (p.ShoulderWidth / 2 + 0.02f * b) / top;
-        var body = MeshFactory.TaperedCapsule(bottom, top, len + 0.06f, 10, 2);
+        // The bottom cap's centre sits on the chest joint, inside the belly's top cap.
+        var body = MeshFactory.TaperedCapsule(bottom, top, len + 0.02f + bottom, 10, 2);
         return Combine("chest", s,
-            Part(body, new Vector3(widthScale, 1, 0.72f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, -0.04f, 0)));
+            Part(body, new Vector3(widthScale, 1, 0.72f * MathF.Sqrt(b)), Vector3.Zero, new Vector3(0, -bottom, 0)));
     });
 
     public static Mesh Head(RigProportions p) => Cached("head", p, () =>
@@ -73,33 +89,40 @@ public static class RigMeshes
         float r = l.HeadRadius / s;
         float neckRadius = 0.042f * MathF.Sqrt(p.Bulk) + 0.01f;
         float neck = l.NeckLength / s;
-        var skull = MeshFactory.Sphere(1f, 12, 8);
+        // PERF: modest tessellation: the ink outline hides the facets, and heads are many on screen.
+        var skull = MeshFactory.Sphere(1f, 10, 7);
         var eye = MeshFactory.IcoSphere(1f, 0);
         var brow = MeshFactory.Box(Vector3.One);
-        var ear = MeshFactory.IcoSphere(1f, 0);
         var neckMesh = MeshFactory.Frustum(neckRadius * 1.1f, neckRadius, neck + r * 0.6f, 8);
-        float eyeX = 0.38f * r, eyeY = r * 0.98f, eyeZ = r * 0.9f;
-        return Combine("head", s,
+        float eyeX = 0.37f * r, eyeY = r * 0.98f, eyeZ = r * 0.87f;
+        var parts = new List<MeshPart>
+        {
             Part(skull, new Vector3(r * 0.94f, r * 1.06f, r), Vector3.Zero, new Vector3(0, r, 0.01f)),
             // Chin: a smaller ball low and forward makes a jaw line.
-            Part(MeshFactory.Sphere(1f, 8, 5), new Vector3(r * 0.62f, r * 0.5f, r * 0.62f), Vector3.Zero, new Vector3(0, r * 0.45f, r * 0.3f)),
-            Part(eye, new Vector3(r * 0.13f, r * 0.2f, r * 0.08f), Vector3.Zero, new Vector3(-eyeX, eyeY, eyeZ), Detail),
-            Part(eye, new Vector3(r * 0.13f, r * 0.2f, r * 0.08f), Vector3.Zero, new Vector3(eyeX, eyeY, eyeZ), Detail),
-            // Brows tilt down towards the nose: a determined look.
-            Part(brow, new Vector3(r * 0.34f, r * 0.07f, r * 0.1f), new Vector3(0, 0, -14), new Vector3(-eyeX, eyeY + r * 0.3f, eyeZ), Detail),
-            Part(brow, new Vector3(r * 0.34f, r * 0.07f, r * 0.1f), new Vector3(0, 0, 14), new Vector3(eyeX, eyeY + r * 0.3f, eyeZ), Detail),
-            Part(ear, new Vector3(r * 0.1f, r * 0.22f, r * 0.16f), Vector3.Zero, new Vector3(-r * 0.94f, r * 0.95f, 0)),
-            Part(ear, new Vector3(r * 0.1f, r * 0.22f, r * 0.16f), Vector3.Zero, new Vector3(r * 0.94f, r * 0.95f, 0)),
-            Part(neckMesh, Vector3.One, Vector3.Zero, new Vector3(0, -neck, -0.01f)));
+            Part(MeshFactory.Sphere(1f, 6, 4), new Vector3(r * 0.62f, r * 0.5f, r * 0.62f), Vector3.Zero, new Vector3(0, r * 0.45f, r * 0.3f)),
+            Part(eye, new Vector3(r * 0.09f, r * 0.11f, r * 0.1f), Vector3.Zero, new Vector3(0, r * 0.76f, r * 0.95f)),
+            Part(MeshFactory.Box(Vector3.One), new Vector3(r * 0.26f, r * 0.05f, r * 0.08f), Vector3.Zero, new Vector3(0, r * 0.5f, r * 0.86f), Mouth),
+            Part(eye, new Vector3(r * 0.1f, r * 0.22f, r * 0.16f), Vector3.Zero, new Vector3(-r * 0.94f, r * 0.95f, 0)),
+            Part(eye, new Vector3(r * 0.1f, r * 0.22f, r * 0.16f), Vector3.Zero, new Vector3(r * 0.94f, r * 0.95f, 0)),
+            Part(neckMesh, Vector3.One, Vector3.Zero, new Vector3(0, -neck, -0.01f)),
+        };
+        for (int side = -1; side <= 1; side += 2)
+        {
+            // Toon eyes: a white almond, a dark iris looking a little inward, a glint; brows tilt down to the nose.
+            float x = side * eyeX;
+            parts.Add(Part(eye, new Vector3(r * 0.17f, r * 0.21f, r * 0.08f), Vector3.Zero, new Vector3(x, eyeY, eyeZ), EyeWhite));
+            parts.Add(Part(eye, new Vector3(r * 0.1f, r * 0.16f, r * 0.07f), Vector3.Zero, new Vector3(x - side * r * 0.03f, eyeY - r * 0.01f, eyeZ + r * 0.035f), Detail));
+            parts.Add(Part(eye, new Vector3(r * 0.035f), Vector3.Zero, new Vector3(x + side * r * 0.01f, eyeY + r * 0.06f, eyeZ + r * 0.1f), EyeWhite));
+            parts.Add(Part(brow, new Vector3(r * 0.36f, r * 0.08f, r * 0.1f), new Vector3(0, 0, side * 14), new Vector3(x, eyeY + r * 0.3f, eyeZ + r * 0.02f), Detail));
+        }
+        return MeshFactory.Combine("head", Scaled(parts, s));
     });
 
     public static Mesh UpperArm(RigProportions p) => Cached("upperarm", p, () =>
     {
         var l = Measure(p);
         float s = p.Scale, b = p.Bulk;
-        float len = l.UpperArm / s;
-        var mesh = MeshFactory.TaperedCapsule(0.05f * b, 0.066f * b, len + 0.07f, 8, 1);
-        return Combine("upperarm", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.025f, 0)));
+        return Combine("upperarm", s, Limb(l.UpperArm / s, ElbowBall * b, ShoulderBall * b, 2));
     });
 
     public static Mesh Forearm(RigProportions p) => Cached("forearm", p, () =>
@@ -108,10 +131,9 @@ public static class RigMeshes
         float s = p.Scale, b = p.Bulk;
         float len = l.Forearm / s;
         float fist = 0.05f * MathF.Sqrt(b) + 0.005f * b;
-        var mesh = MeshFactory.TaperedCapsule(0.042f * b, 0.054f * b, len + 0.05f, 8, 2);
         var hand = MeshFactory.Sphere(1f, 6, 4);
         return Combine("forearm", s,
-            Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.01f, 0)),
+            Limb(len, WristBall * b, ElbowBall * b, 2),
             Part(hand, new Vector3(fist * 0.95f, fist * 1.15f, fist * 1.05f), Vector3.Zero, new Vector3(0, -len - fist * 0.9f, 0.008f)));
     });
 
@@ -119,20 +141,22 @@ public static class RigMeshes
     {
         var l = Measure(p);
         float s = p.Scale, b = p.Bulk;
-        float len = l.Thigh / s;
-        var mesh = MeshFactory.TaperedCapsule(0.068f * b, 0.095f * b, len + 0.09f, 8, 1);
-        return Combine("thigh", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.03f, 0)));
+        return Combine("thigh", s, Limb(l.Thigh / s, KneeBall * b, HipBall * b, 2));
     });
 
     public static Mesh Shin(RigProportions p) => Cached("shin", p, () =>
     {
         var l = Measure(p);
         float s = p.Scale, b = p.Bulk;
-        float len = l.Shin / s;
-        // Loose trouser legs flare a little at the cuff.
-        var mesh = MeshFactory.TaperedCapsule(0.06f * b, 0.064f * b, len + 0.05f, 8, 1);
-        return Combine("shin", s, Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -len - 0.02f, 0)));
+        return Combine("shin", s, Limb(l.Shin / s, AnkleBall * b, KneeBall * b, 2));
     });
+
+    /// <summary>A limb hanging from its joint: the top cap's centre on the joint, the bottom cap's on the next joint down.</summary>
+    private static MeshPart Limb(float length, float bottomRadius, float topRadius, int capRings)
+    {
+        var mesh = MeshFactory.TaperedCapsule(bottomRadius, topRadius, length + bottomRadius + topRadius, 8, capRings);
+        return Part(mesh, Vector3.One, Vector3.Zero, new Vector3(0, -length - bottomRadius, 0));
+    }
 
     public static Mesh Foot(RigProportions p) => Cached("foot", p, () =>
     {

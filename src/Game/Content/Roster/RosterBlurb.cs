@@ -16,7 +16,7 @@ public static class RosterBlurb
     public const float ToughFrom = 26f;
     public const float FrailBelow = 19f;
 
-    public const string Custom = "Your own fighter: its look and moves are yours to choose in Customise";
+    public const string Custom = "your own fighter, dressed and armed in Customise";
 
     /// <summary>"Fast, frail · special Volley · ultimate Nova · powers up".</summary>
     public static string For(RosterEntry entry)

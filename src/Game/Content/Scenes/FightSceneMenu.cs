@@ -54,6 +54,12 @@ public static class FightSceneMenu
         counter.SetActive(false);
         menu.ChuaT = counter;
 
+        var speed = MenuKit.Button(world, ui, "SpeedUp", PauMenu.FasterLabel, MenuKit.Top, new Vector2(0f, -180f),
+            new Vector2(620f, 52f), MenuKit.AccentColor, menu.SpeedUp, fontSize: 22f);
+        speed.GetComponent<UIButton>()!.Operation = InputOperations.Faster;
+        speed.SetActive(false);
+        menu.speedBtn = speed;
+
         menu.pauM = PausePanel(world, ui, menu);
         menu.TienMN = ResultPanel(world, ui, menu);
         return menu;
