@@ -389,12 +389,7 @@ public sealed partial class Brakan : Component
         WalkToward(Goo.Transform.Position, 3f);
     }
 
-    private void WalkToward(Vector3 point, float factor)
-    {
-        if (!mybody.Exists()) return;
-        var d = Dir.Toward(Transform.Position, point);
-        mybody.Velocity = new Vector3(d.X * factor * speed, mybody.Velocity.Y, d.Z * factor * speed);
-    }
+    private void WalkToward(Vector3 point, float factor) => Steer.Walk(mybody, Transform.Position, point, factor * speed);
 
     /// <summary>Stop dead, the vertical speed included.</summary>
     public void ThoiXoa()
@@ -403,28 +398,8 @@ public sealed partial class Brakan : Component
     }
 
     /// <summary>Jump from the ground, or dash through the air once per airborne period.</summary>
-    public void JummP()
-    {
-        if (!mybody.Exists()) return;
-        if (ground && !att) mybody.Velocity = mybody.Velocity with { Y = jumpH };
-        if (doubleGround || ground || att) return;
-        Vector3 point;
-        if (enemy.Exists())
-        {
-            point = enemy.Transform.Position;
-            if (Chil.Exists()) Chil.Transform.LookAt(point);
-        }
-        else if (Goo.Exists())
-        {
-            point = Goo.Transform.Position;
-        }
-        else
-        {
-            return;
-        }
-        mybody.Velocity = Dir.Toward(Transform.Position, point) * speed * 3f;
-        doubleGround = true;
-    }
+    public void JummP() =>
+        Steer.JumpOrDash(mybody, ground, att, ref doubleGround, jumpH, speed * 3f, Transform.Position, enemy, Goo, Chil);
 
     /// <summary>Fly up: hover with no downward force. Not in a confined arena.</summary>
     public void BayLen()
