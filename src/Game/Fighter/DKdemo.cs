@@ -29,8 +29,11 @@ public sealed class DKdemo : Component
     public SceneObject? player;
     /// <summary>The stick's base: its image's rectangle is the stick area; its first child is the knob.</summary>
     public SceneObject? bgIm;
+    /// <summary>Button of the first energy attack.</summary>
     public SceneObject? b1;
+    /// <summary>Button of the second energy attack.</summary>
     public SceneObject? b2;
+    /// <summary>Button of the third energy attack.</summary>
     public SceneObject? b3;
     /// <summary>The on-screen controls, hidden while paused or once the player's fighter has no health.</summary>
     public SceneObject? Chan;
@@ -44,15 +47,18 @@ public sealed class DKdemo : Component
     private Vector3 InputDirection;
     private Transform? PLL;
     private Vector3 lookDirection;
+    /// <summary>Marker over the current target ("lok taget": lock target).</summary>
     public SceneObject? lokTaget;
     /// <summary>The opponent's bar group.</summary>
     public SceneObject? hud;
     private SceneObject? camm;
+    /// <summary>The player's portrait.</summary>
     public SceneObject? ImagePla;
     /// <summary>The player's health bar; the fighter's stats scale it.</summary>
     public SceneObject? mauPla;
     /// <summary>The player's ki bar; the fighter's stats scale it.</summary>
     public SceneObject? manaPla;
+    /// <summary>The opponent's portrait.</summary>
     public SceneObject? ImageEne;
     /// <summary>The opponent's health bar, scaled here.</summary>
     public SceneObject? mauEne;
