@@ -31,10 +31,11 @@ internal static partial class NativeNoise
         {
             if (saved >= 0)
             {
-                Dup2(saved, 2);
-                Close(saved);
+                // Nothing is left to do about a failed restore of standard error on the way out.
+                _ = Dup2(saved, 2);
+                _ = Close(saved);
             }
-            if (target >= 0) Close(target);
+            if (target >= 0) _ = Close(target);
         }
     }
 

@@ -143,7 +143,7 @@ public static class Program
     }
 
     /// <summary>The player's stored display choices; --fullscreen wins over a stored window.</summary>
-    private static void ApplyDisplayOptions(IApplication app, ISettingsStore settings, bool fullScreenFlag)
+    private static void ApplyDisplayOptions(DesktopApplication app, ISettingsStore settings, bool fullScreenFlag)
     {
         app.ShowFrameRate = GameOptions.ShowFrameRate(settings);
         var (w, h) = GameOptions.WindowSizes[GameOptions.WindowSize(settings)];
@@ -155,18 +155,16 @@ public static class Program
     {
         var registry = GameScenes.CreateRegistry();
         ShowroomDressing.Wrap(registry);
-        if (!registry.TryGet(RenderTestScene.Name, out _))
-            registry.Add(RenderTestScene.Name, static w => RenderTestScene.Build(w, 3));
         if (options.BenchRigs is { } rigs)
             registry.Add(FrameBench.SceneName, w => ShowroomCrowd.Build(w, rigs));
         return registry;
     }
 
-    /// <summary>The scene to open: the one asked for, else the game's first scene (or the host's test scene without one).</summary>
+    /// <summary>The scene to open: the one asked for, else the game's first scene.</summary>
     internal static string ChooseScene(LaunchOptions options, SceneRegistry registry, out string? warning)
     {
         warning = null;
-        string fallback = registry.TryGet(DefaultScene, out _) ? DefaultScene : RenderTestScene.Name;
+        const string fallback = DefaultScene;
         if (options.BenchRigs is not null) return FrameBench.SceneName;
         if (options.Scene is null) return fallback;
         if (registry.TryGet(options.Scene, out _)) return options.Scene;

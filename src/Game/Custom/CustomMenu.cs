@@ -5,6 +5,7 @@ using Skybreak.Game.Save;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Custom;
@@ -186,15 +187,27 @@ public sealed partial class CustomMenu : Component
             return;
         }
         giapMua[indeGiap] = 1;
-        Services.Settings.SetInt(SaveKeys.MuaGiap(indeGiap), 1);
+        // The unlock and the payment reach the store together or not at all.
+        using (SettingsBatch.Begin(Services.Settings))
+        {
+            Services.Settings.SetInt(SaveKeys.MuaGiap(indeGiap), 1);
+            wallet.TruGold(giapCost[indeGiap]);
+        }
         Show(PriceLabel, false);
         Show(BuyButton, false);
         Show(ApplyButton, true);
-        wallet.TruGold(giapCost[indeGiap]);
     }
 
     /// <summary>Saves the look and the loadout and closes both panels.</summary>
     public void Savee()
+    {
+        using (SettingsBatch.Begin(Services.Settings)) SaveLookAndLoadout();
+        MenuUi.Show(OutfM, false);
+        MenuUi.Show(AttM, false);
+        attackOpen = false;
+    }
+
+    private void SaveLookAndLoadout()
     {
         if (Range.Exists())
         {
@@ -207,9 +220,6 @@ public sealed partial class CustomMenu : Component
             Range.SaveCustom();
         }
         if (RangeSkill.Exists()) RangeSkill.SaveSkill();
-        MenuUi.Show(OutfM, false);
-        MenuUi.Show(AttM, false);
-        attackOpen = false;
     }
 
     /// <summary>Erases every saved key, then reopens the screen so that wallet, shop and model start over.</summary>
@@ -222,7 +232,10 @@ public sealed partial class CustomMenu : Component
     /// <summary>Sets up a training fight (the button that calls this also loads the fight).</summary>
     public void ModeFight() => Services.Settings.SetInt(SaveKeys.FightMode, FightModes.Training);
 
+    /// <summary>An amount grouped in threes, as the wallet writes it; the menu's own operation for its labels.</summary>
+#pragma warning disable CA1822 // an operation of the menu, called on it like its others
     public string GoldToString(int G) => Goldd.GoldToString(G);
+#pragma warning restore CA1822
 
     private void LoadOwnership()
     {

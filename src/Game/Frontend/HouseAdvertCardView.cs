@@ -34,22 +34,22 @@ public sealed class HouseAdvertCardView : IHouseAdvertView
     /// <summary>The root object of the card on screen, if any.</summary>
     public SceneObject? Card => card;
 
-    public bool Open(HouseAdvertShowing next)
+    public bool Open(HouseAdvertShowing showing)
     {
         var sceneCanvas = FindSceneCanvas();
         if (sceneCanvas is null) return false;
-        if (showing is not null) TakeDown(destroy: true); // the service shows one card at a time; never stack two
-        var icon = iconFor?.Invoke(next.Card) ?? HouseAdvertIcon.Default;
-        card = HouseAdvertCardLayout.Build(world, sceneCanvas, next, icon, this);
-        showing = next;
+        if (this.showing is not null) TakeDown(destroy: true); // the service shows one card at a time; never stack two
+        var icon = iconFor?.Invoke(showing.Card) ?? HouseAdvertIcon.Default;
+        card = HouseAdvertCardLayout.Build(world, sceneCanvas, showing, icon, this);
+        this.showing = showing;
         pausedFrom = world.Time.TimeScale;
         world.Time.TimeScale = 0f;
         return true;
     }
 
-    public void Close(HouseAdvertShowing closed)
+    public void Close(HouseAdvertShowing showing)
     {
-        if (closed == showing) TakeDown(destroy: true);
+        if (showing == this.showing) TakeDown(destroy: true);
     }
 
     /// <summary>Per frame, at the frame's end: notices a card that vanished and ticks the service.</summary>

@@ -20,7 +20,8 @@ public sealed class NoticeView
     /// <summary>Above every scene canvas, below the advert card.</summary>
     public const int SortOrder = HouseAdvertCardLayout.SortOrder - 1;
 
-    private static readonly Vector2 PanelSize = new(1040f, 118f);
+    // Clear of the wallet in the top right corner of the menus.
+    private static readonly Vector2 PanelSize = new(800f, 130f);
     private static readonly Color PanelColor = new(0.16f, 0.05f, 0.05f, 0.94f);
     private static readonly Color EdgeColor = new(1f, 0.62f, 0.28f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -82,7 +83,7 @@ public sealed class NoticeView
         label.Add<UILabel>(l =>
         {
             l.Text = message + "  (click to close)";
-            l.FontSize = 24f;
+            l.FontSize = 22f;
             l.Wrap = true;
             l.Color = Color.White;
         });

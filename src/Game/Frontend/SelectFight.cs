@@ -87,6 +87,9 @@ public sealed class SelectFight : Component
     /// <summary>Roster indices taken by the first two player-side picks outside versus.</summary>
     public List<int> them = new();
 
+    /// <summary>Player-side slots the mode fights with (1 to 3); further picks outside versus replace the last.</summary>
+    public int soPla = Slots;
+
     /// <summary>What each roster fighter is good at, by roster index; the purchase dialog shows it.</summary>
     public string[] fighterInfo = [];
 
@@ -178,7 +181,8 @@ public sealed class SelectFight : Component
             if (them.Contains(chon)) return;
             chonPla[playerSlot] = chon + 1;
             MenuUi.SetPicture(chonP[playerSlot], Portrait(chon));
-            if (playerSlot <= 1)
+            // Modes that fight one fighter keep replacing the one slot rather than filling hidden ones.
+            if (playerSlot < Math.Clamp(soPla, 1, Slots) - 1)
             {
                 Luot = playerSlot + 1;
                 them.Add(chon);

@@ -80,7 +80,8 @@ public sealed class SoundSystem
     /// <summary>Starts a looping sound; returns its handle for <see cref="MoveLoop"/> and <see cref="StopLoop"/> (0 if dropped).</summary>
     public int StartLoop(string name, Vector3? at = null, float gain = 1f) => Start(name, at.HasValue, at ?? default, gain);
 
-    public void MoveLoop(int handle, Vector3 at) => Mixer.Move(handle, at);
+    /// <summary>Moves a loop; false when it no longer plays (a louder sound took its voice), so the caller may start it again.</summary>
+    public bool MoveLoop(int handle, Vector3 at) => Mixer.Move(handle, at);
 
     public void StopLoop(int handle) => Mixer.Stop(handle);
 

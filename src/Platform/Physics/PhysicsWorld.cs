@@ -120,7 +120,7 @@ public sealed class PhysicsWorld
         AttachBelow(body.Object);
     }
 
-    private void AttachBelow(SceneObject obj)
+    private static void AttachBelow(SceneObject obj)
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)

@@ -26,7 +26,7 @@ public sealed class FileLog : ILog, IDisposable
     public FileLog(string? path, TextWriter? console = null, long maxBytes = DefaultMaxBytes, Func<DateTime>? clock = null)
     {
         this.console = console ?? Console.Error;
-        this.clock = clock ?? (() => DateTime.UtcNow);
+        this.clock = clock ?? (() => WallClock.UtcNow);
         MaxBytes = maxBytes;
         if (path is null) return;
         this.path = Path.GetFullPath(path);

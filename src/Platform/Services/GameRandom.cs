@@ -10,7 +10,7 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
-    public GameRandom() : this(Environment.ProcessId ^ (int)(DateTime.UtcNow.Ticks & 0x7fffffff)) { }
+    public GameRandom() : this(Environment.ProcessId ^ (int)(WallClock.UtcNow.Ticks & 0x7fffffff)) { }
 
     public void Reseed(int seed) => state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL;
 

@@ -61,9 +61,9 @@ public sealed class ScriptedInput : IInput
         Touch(0, PointerPhase.Up, position);
     }
 
-    public void BeginFrame(long nextFrame)
+    public void BeginFrame(long frame)
     {
-        frame = nextFrame;
+        this.frame = frame;
         down.Clear();
         up.Clear();
         padDown.Clear();

@@ -73,6 +73,6 @@ public class HumanoidRigTests
         Assert.Equal(FighterAnimation.Idle, second.FindChild("Model")!.GetComponent<Platform.Animation.Animator>()!.CurrentStateName);
         Assert.NotEqual(first.FindDescendant(RigJoints.ThighL)!.Transform.LocalRotation, second.FindDescendant(RigJoints.ThighL)!.Transform.LocalRotation);
         Assert.Equal(Quaternion.Identity, model.FindDescendant(RigJoints.ThighL)!.Transform.LocalRotation);
-        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN") || l.StartsWith("ERROR"));
+        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }

@@ -53,7 +53,7 @@ public class MovesSandboxTests
             Assert.Equal(MoveTable.UltimateT[v], player.k3);
             host.RunSeconds(MoveTable.UltimateT[v] + 0.3f);
         }
-        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN") || l.StartsWith("ERROR"));
+        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class ShowroomTests
             stepper.NextState();
         }
         Assert.Equal(FighterAnimation.BaseStates.ToHashSet(), seen);
-        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN") || l.StartsWith("ERROR"));
+        Assert.DoesNotContain(host.Log!.Lines, l => l.StartsWith("WARN", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 
     [Fact]

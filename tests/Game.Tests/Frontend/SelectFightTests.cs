@@ -1,4 +1,5 @@
 using Skybreak.Game.Frontend;
+using Skybreak.Platform.Services;
 
 namespace Skybreak.Game.Tests.Frontend;
 
@@ -147,6 +148,39 @@ public class SelectFightTests
             Assert.Same(before, scene.Select);
             Assert.True(before.KoDuMN!.ActiveSelf);
             Assert.Equal([1, 0, 0], before.chonPla);
+        }
+    }
+
+    [Fact]
+    public void APurchaseAndItsUnlockReachTheSaveFileTogether()
+    {
+        var dir = Directory.CreateTempSubdirectory("skybreak-buy-");
+        string path = Path.Combine(dir.FullName, "settings.db");
+        try
+        {
+            using var file = new SqliteSettingsStore(path, new MemoryLog());
+            var scene = new SelectionScene(0, gold: 60000, store: file).Pick(0, 7);
+            // The disk fails on the second write: a purchase written in two goes would be paid and not unlocked.
+            int writes = 0;
+            file.WriteFault = () =>
+            {
+                if (++writes == 2) throw new Microsoft.Data.Sqlite.SqliteException("disk I/O error", 10);
+            };
+            scene.Select.MuaYes();
+            using (var saved = new SqliteSettingsStore(path, new MemoryLog()))
+            {
+                Assert.Equal(saved.GetInt("goldd") == 10000, saved.GetInt("MuaPla7") == 1);
+            }
+            file.Flush();
+            using (var saved = new SqliteSettingsStore(path, new MemoryLog()))
+            {
+                Assert.Equal(10000, saved.GetInt("goldd"));
+                Assert.Equal(1, saved.GetInt("MuaPla7"));
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
         }
     }
 

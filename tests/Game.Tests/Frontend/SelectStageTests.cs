@@ -44,7 +44,7 @@ public class SelectStageTests
         {
             var button = list.GetChild(i);
             Assert.Equal(i < shown, button.ActiveSelf);
-            if (i < shown) Assert.Equal((i + 1).ToString(), MenuUi.Text(button.GetChild(0)));
+            if (i < shown) Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), MenuUi.Text(button.GetChild(0)));
         }
         Assert.Equal(stored ?? 1, host.Settings!.GetInt("stage"));
         Assert.Equal(23, stage.stageMax);

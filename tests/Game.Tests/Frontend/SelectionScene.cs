@@ -3,6 +3,7 @@ using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Tests.Frontend;
@@ -20,7 +21,8 @@ public sealed class SelectionScene
     private readonly int gridSize;
     private readonly int offered;
 
-    public SelectionScene(int mode, int rosterSize = 9, int? gridSize = null, int? offered = null, int? gold = null)
+    public SelectionScene(int mode, int rosterSize = 9, int? gridSize = null, int? offered = null, int? gold = null,
+        ISettingsStore? store = null)
     {
         this.rosterSize = rosterSize;
         this.gridSize = gridSize ?? rosterSize;
@@ -29,9 +31,12 @@ public sealed class SelectionScene
             .Add(Name, Build)
             .Add("Fight", _ => { })
             .Add("Challenge", _ => { });
-        Host = new HeadlessHost(registry);
-        Host.Settings!.SetInt(SaveKeys.FightMode, mode);
-        if (gold is int g) Host.Settings.SetInt(SaveKeys.Gold, g);
+        var services = GameServices.Headless();
+        if (store is not null)
+            services = new GameServices(store, services.Log, services.Random, services.Application, services.Input, services.Adverts);
+        Host = new HeadlessHost(registry, services);
+        services.Settings.SetInt(SaveKeys.FightMode, mode);
+        if (gold is int g) services.Settings.SetInt(SaveKeys.Gold, g);
         Host.Load(Name);
         Host.Run(1);
     }

@@ -87,6 +87,22 @@ public class SelectionScreensTests
         Assert.Equal(12000, host.Settings!.GetInt("goldd"));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Modes_that_fight_one_fighter_offer_one_slot_and_a_new_pick_replaces_it(int mode)
+    {
+        var host = Open(FighterSelectScene.Name, s => s.SetInt("FightMode", mode));
+        Assert.False(Find(host, "Your fighter/Frame 1").ActiveSelf);
+        var grid = Find(host, "Grid");
+        Tap(host, grid.GetChild(2));
+        Tap(host, grid.GetChild(4));
+        var select = host.World.FindFirst<SelectFight>()!;
+        Assert.Equal([5, 0, 0], select.chonPla);
+        Tap(host, grid.GetChild(2)); // the fighter given up may come back
+        Assert.Equal(3, select.chonPla[0]);
+    }
+
     [Fact]
     public void A_stage_s_selection_goes_back_to_the_stage_list()
     {

@@ -130,7 +130,7 @@ public class AnimationTimelineTests
         var rig = new AnimRig(b.Build());
         rig.Host.RunSeconds(0.5f);
         Assert.Equal([rig.Animator], seen);
-        Assert.Single(rig.Host.Log!.Lines, l => l.StartsWith("WARN") && l.Contains("NoSuchMethod"));
+        Assert.Single(rig.Host.Log!.Lines, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("NoSuchMethod"));
     }
 
     [Fact]

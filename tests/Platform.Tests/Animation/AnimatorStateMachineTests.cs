@@ -218,7 +218,7 @@ public class AnimatorStateMachineTests
             rig.Animator.Play("nowhere");
         }
         Assert.Equal("a", rig.Animator.CurrentStateName);
-        var warnings = rig.Host.Log!.Lines.Where(l => l.StartsWith("WARN")).ToList();
+        var warnings = rig.Host.Log!.Lines.Where(l => l.StartsWith("WARN", StringComparison.Ordinal)).ToList();
         Assert.Single(warnings, l => l.Contains("'missing'"));
         Assert.Single(warnings, l => l.Contains("'nowhere'"));
 

@@ -97,7 +97,7 @@ public class TriggerContactTests
         f.Steps(1);
         Assert.Contains("Begin HitBox<-Model", f.Log);
         Assert.Contains("Begin Fighter<-Model", f.Log);
-        Assert.DoesNotContain(f.Log, l => l.Contains("<-HitBox") && l.StartsWith("Begin Fighter"));
+        Assert.DoesNotContain(f.Log, l => l.Contains("<-HitBox") && l.StartsWith("Begin Fighter", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -284,7 +284,7 @@ public class TriggerContactTests
         var fighter = f.Fighter("Fighter", Vector3.Zero, gravity: false);
         f.Listen(fighter);
         f.Steps(1);
-        var fighterLines = f.Log.Where(l => l.StartsWith("Begin Fighter")).ToArray();
+        var fighterLines = f.Log.Where(l => l.StartsWith("Begin Fighter", StringComparison.Ordinal)).ToArray();
         Assert.Equal(new[] { "Begin Fighter<-V0", "Begin Fighter<-V1", "Begin Fighter<-V2", "Begin Fighter<-V3" }, fighterLines);
     }
 

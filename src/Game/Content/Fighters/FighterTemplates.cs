@@ -52,7 +52,6 @@ public static class FighterTemplates
             b.atkk = hitBoxes;
             b.TR = t.PoweredUp;
         });
-        root.Add<FighterSounds>();
         FighterMoves.Attach(model, brakan, new MoveLoadout(t.Combo, t.Special, t.Ultimate));
         AddStats(root, model, t);
         if (t.WithLoadout) AddLoadout(root, model, t);
@@ -110,6 +109,7 @@ public static class FighterTemplates
             MoveEffects.SwingTrail(hitBoxes[i], animator, t.HitBoxRadius);
         }
 
+        root.Add<FighterSounds>(f => f.model = model);
         return new Body(root, model, goal, feet, hitBoxes);
     }
 

@@ -91,6 +91,14 @@ public static class FighterSelectScene
 
         MenuKit.Legend(world, canvas, "Arrows / stick: choose   Enter / pad A: pick   Backspace / pad Back: back");
 
+        if (!rules.TeamMates)
+        {
+            // Only the first pick fights in these modes: offer one slot.
+            select.soPla = 1;
+            for (int i = 1; i < playerSlots.Length; i++) playerSlots[i]!.Parent!.Parent!.SetActive(false);
+            playerSlots[0]!.Parent!.Parent!.GetComponent<UIRect>()!
+                .Place(MenuKit.Center, MenuKit.Center, new Vector2(0f, -14f), new Vector2(120f, 120f));
+        }
         if (rules.Training)
         {
             // Training always fights with the player's own fighter: show it and skip the picking.

@@ -36,6 +36,8 @@ public sealed class FightTemplates
     public SceneObject TeamUp { get; }
     /// <summary>Every enemy template, in the enemy table's order.</summary>
     public SceneObject[] Enemies { get; }
+    /// <summary>The enemy fighter on foot that guards the challenge ring.</summary>
+    public SceneObject Guardian { get; }
     public SceneObject Controls { get; }
 
     private FightTemplates()
@@ -49,7 +51,18 @@ public sealed class FightTemplates
         Enemies = new SceneObject[EnemyTable.Entries.Count];
         for (int i = 0; i < Enemies.Length; i++) Enemies[i] = EnemyTemplates.Build(EnemyTable.Entries[i], spark);
         TeamUp = BuildTeamUp(Enemies);
+        Guardian = Enemies[IndexOf(EnemyKind.Fighter)];
         Controls = Content.Controls.Controll.Build();
+    }
+
+    private static int IndexOf(EnemyKind kind)
+    {
+        var entries = EnemyTable.Entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Kind == kind) return i;
+        }
+        throw new InvalidOperationException($"the enemy table has no {kind}");
     }
 
     /// <summary>

@@ -87,7 +87,7 @@ public sealed class SandboxKeys : Component
         player!.gan3 = next < MoveTable.UltimateCount && MoveTable.UltimateCloseRange[next];
     }
 
-    private void NextKi(SkillCustom s)
+    private static void NextKi(SkillCustom s)
     {
         if (s.kiIcon.Length > 0) s.ApplyKi((s.ki + 1) % s.kiIcon.Length);
     }
