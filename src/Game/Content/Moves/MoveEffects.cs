@@ -163,6 +163,8 @@ public static class MoveEffects
         Surface(glow, look.Material(name, 0.6f), radius * 0.45f);
         var haze = MoveObject.Child(glow, name + " haze", Vector3.Zero);
         Surface(haze, look.Haze(name + " haze", 0.3f), radius);
+        // A gathering charge throbs.
+        haze.Add<ScaleWiggle>(w => w.MaxWiggle = 0.35f);
         if (sparkRate > 0f) Sparks(glow, look, radius, burst: 0, rate: sparkRate, cone: 180f, speed: 1.2f);
         glow.SetActive(false);
         return glow;
