@@ -54,7 +54,7 @@ public static class MoveEffects
             g.Life = life;
         });
         Sparks(blast, look, radius, burst: 40, rate: 0f);
-        Flare(MoveObject.Child(blast, name + " flare", Vector3.Zero), look, radius * 1.4f, life);
+        Flare(MoveObject.Child(blast, name + " flare", Vector3.Zero), look, radius * 0.8f, life);
         ShockRing(blast, name, look, radius, life);
         blast.Add<ShakeKick>(k => k.Strength = Math.Clamp(radius * 0.2f, 0.3f, 0.8f));
         blast.Add<TuDie>(d => d.t = life);
@@ -72,7 +72,7 @@ public static class MoveEffects
         obj.Add<MeshRenderer>(r =>
         {
             r.Mesh = MoveMeshes.Star;
-            r.Material = look.Material(obj.Name, 0.9f);
+            r.Material = look.Material(obj.Name, 0.7f);
         });
         obj.Add<EffectGrow>(g =>
         {
