@@ -76,7 +76,9 @@ public static class Program
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
 
-        var sound = new SoundSystem(GameSounds.Effects(), log);
+        // Made off the main thread: the first menu frame does not wait for them.
+        var sound = new SoundSystem(log: log);
+        sound.LoadLater(GameSounds.Effects);
         sound.LoadLater(GameSounds.Music);
         using var host = new DesktopHost(log, sound, logPath);
         if (!host.Open(out var problem, options.FullScreen))
