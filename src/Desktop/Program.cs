@@ -76,7 +76,9 @@ public static class Program
         string scene = ChooseScene(options, registry, out var warning);
         if (warning is not null) log.Warn(warning); // warnings echo to standard error
 
-        var sound = new SoundSystem(GameSounds.Effects(), log);
+        // Made off the main thread: the first menu frame does not wait for them.
+        var sound = new SoundSystem(log: log);
+        sound.LoadLater(GameSounds.Effects);
         sound.LoadLater(GameSounds.Music);
         using var host = new DesktopHost(log, sound, logPath);
         if (!host.Open(out var problem, options.FullScreen))
@@ -155,18 +157,16 @@ public static class Program
     {
         var registry = GameScenes.CreateRegistry();
         ShowroomDressing.Wrap(registry);
-        if (!registry.TryGet(RenderTestScene.Name, out _))
-            registry.Add(RenderTestScene.Name, static w => RenderTestScene.Build(w, 3));
         if (options.BenchRigs is { } rigs)
             registry.Add(FrameBench.SceneName, w => ShowroomCrowd.Build(w, rigs));
         return registry;
     }
 
-    /// <summary>The scene to open: the one asked for, else the game's first scene (or the host's test scene without one).</summary>
+    /// <summary>The scene to open: the one asked for, else the game's first scene.</summary>
     internal static string ChooseScene(LaunchOptions options, SceneRegistry registry, out string? warning)
     {
         warning = null;
-        string fallback = registry.TryGet(DefaultScene, out _) ? DefaultScene : RenderTestScene.Name;
+        const string fallback = DefaultScene;
         if (options.BenchRigs is not null) return FrameBench.SceneName;
         if (options.Scene is null) return fallback;
         if (registry.TryGet(options.Scene, out _)) return options.Scene;

@@ -48,7 +48,7 @@ public class WindowSmokeTests
     /// the fighter grid (10 columns of 87.5 for a roster of 31 to 40, centred at 640,425); Continue
     /// (bottom, 0,170) between them; Fight (bottom, 0,102) once an opponent is picked.
     /// </summary>
-    internal const string VersusClicks = "30:845,460;60:246,556;80:640,170;100:334,556;120:640,102";
+    internal const string VersusClicks = "30:622,460;60:246,556;80:640,170;100:334,556;120:640,102";
 
     [WindowSmokeFact]
     public void The_player_clicks_from_the_main_menu_into_a_versus_fight()

@@ -14,10 +14,13 @@ internal sealed class PortraitPainter(SceneRenderer renderer)
         Raylib.BeginTextureMode(target);
         var back = picture.Background;
         Raylib.ClearBackground(SceneRenderer.ToRaylib(back));
-        // A soft light behind the head lifts the figure off its backing.
+        // A soft light behind the head lifts the figure off its backing; a clear backing (menu icons) stays clear.
         int size = picture.PixelSize;
-        var glow = SceneRenderer.ToRaylib(Color.Lerp(back * 2.2f, Color.White, 0.15f).WithAlpha(1f));
-        Raylib.DrawCircleGradient(size / 2, size / 2, size * 0.62f, glow, SceneRenderer.ToRaylib(back.WithAlpha(1f)));
+        if (back.A > 0f)
+        {
+            var glow = SceneRenderer.ToRaylib(Color.Lerp(back * 2.2f, Color.White, 0.15f).WithAlpha(1f));
+            Raylib.DrawCircleGradient(size / 2, size / 2, size * 0.62f, glow, SceneRenderer.ToRaylib(back.WithAlpha(1f)));
+        }
         renderer.DrawSubject(picture.Subject, picture.CameraOffset, picture.LookAt, picture.PixelSize);
         Raylib.EndTextureMode();
     }

@@ -25,8 +25,11 @@ public sealed class ChiSo : Component
     public int kk;
     /// <summary>The model child whose animation controller this component reads and plays.</summary>
     public SceneObject? Chil;
+    /// <summary>Reeling from a hit ("hurt"): a hurt window is open.</summary>
     public bool hurt;
+    /// <summary>A light hurt window is open.</summary>
     public bool hurt1;
+    /// <summary>A heavy hurt window is open.</summary>
     public bool hurt2;
     /// <summary>Length of a light hurt window, seconds.</summary>
     public float hu1;
@@ -34,7 +37,9 @@ public sealed class ChiSo : Component
     public float hu2;
     private float ht1;
     private float ht2;
+    /// <summary>Knocked down ("die"), not dead.</summary>
     public bool die;
+    /// <summary>Dead ("chet").</summary>
     public bool chet;
     /// <summary>Knock-down protection: every incoming hit is ignored while set.</summary>
     public bool bida;
@@ -42,9 +47,13 @@ public sealed class ChiSo : Component
     public float dame = 1f;
     /// <summary>The chosen difficulty's factor on the health hurt windows drain; 1 plays the plain rules.</summary>
     public float hurtScale = 1f;
+    /// <summary>Health ("Mau"), points.</summary>
     public float Mau;
+    /// <summary>Full health, points.</summary>
     public float MauMax;
+    /// <summary>Ki ("Mana"), points.</summary>
     public float Mana;
+    /// <summary>Full ki, points.</summary>
     public float ManaMax;
     /// <summary>HUD health bar, scaled horizontally.</summary>
     public SceneObject? MauIm;

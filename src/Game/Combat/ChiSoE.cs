@@ -16,8 +16,11 @@ public sealed class ChiSoE : Component
     public float jumpH;
     /// <summary>Kept for template symmetry; giants drive no HUD bars.</summary>
     public int kk;
+    /// <summary>The model child carrying the animation controller.</summary>
     public SceneObject? Chil;
+    /// <summary>Reeling from a hit ("hurt").</summary>
     public bool hurt;
+    /// <summary>A hurt window is open.</summary>
     public bool hurt1;
     /// <summary>Never set: giants have no heavy window.</summary>
     public bool hurt2;
@@ -27,16 +30,23 @@ public sealed class ChiSoE : Component
     public float hu2;
     // No heavy timer: giants have no heavy window.
     private float ht1;
+    /// <summary>Knocked down ("die"), not dead.</summary>
     public bool die;
+    /// <summary>Dead ("chet").</summary>
     public bool chet;
     /// <summary>Read by the giant; nothing sets it, so it keeps its template value.</summary>
     public bool bida;
     /// <summary>Drain of the light window, health per second.</summary>
     public float dame = 1f;
+    /// <summary>Health ("Mau"), points.</summary>
     public float Mau;
+    /// <summary>Full health, points.</summary>
     public float MauMax;
+    /// <summary>Ki ("Mana"), points.</summary>
     public float Mana;
+    /// <summary>Full ki, points.</summary>
     public float ManaMax;
+    /// <summary>Consecutive blows towards a knock-down ("dem": count).</summary>
     public int dem;
 
     protected override void Create()

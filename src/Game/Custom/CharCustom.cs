@@ -24,7 +24,9 @@ public sealed class CharCustom : Component
     public SceneObject? PlaCon;
     /// <summary>The ears; shown or hidden with the hair style.</summary>
     public SceneObject? taiN;
+    /// <summary>Current hair style ("toc": hair).</summary>
     public int tocChon;
+    /// <summary>Current hair colour ("mau toc": hair colour).</summary>
     public int mauTocChon;
     /// <summary>One object per hair style; exactly one is shown.</summary>
     public SceneObject[] Toc = [];
@@ -38,11 +40,13 @@ public sealed class CharCustom : Component
     public string[] tocIcon = [];
     /// <summary>Menu tint of each hair colour.</summary>
     public Color[] mauTocIcon = [];
+    /// <summary>Current armour ("giap": armour).</summary>
     public int giapChon;
     /// <summary>One object per armour; exactly one is shown.</summary>
     public SceneObject[] Giap = [];
     /// <summary>Menu picture of each armour.</summary>
     public string[] giapIcon = [];
+    /// <summary>Current skin colour.</summary>
     public int skinChon;
     /// <summary>The body-part objects that wear the skin material.</summary>
     public SceneObject[] skinn = [];
@@ -88,6 +92,7 @@ public sealed class CharCustom : Component
         if (fighter is null || !fighter.Enabled) RandomEve();
     }
 
+    /// <summary>Shows hair style chon; ran = 1 draws one at random, tip non-zero ("tiep": next) steps to the next instead.</summary>
     public void ChonToc(int chon, int ran, int tip)
     {
         if (!Resolve(chon, ran, tip, tocChon, Toc.Length, out int index)) return;
@@ -96,6 +101,7 @@ public sealed class CharCustom : Component
         tocChon = index;
     }
 
+    /// <summary>Tints the hair with colour chon (ran: random, tip: next).</summary>
     public void ChonMauToc(int chon, int ran, int tip)
     {
         if (!Resolve(chon, ran, tip, mauTocChon, mauToc.Length, out int index)) return;
@@ -104,6 +110,7 @@ public sealed class CharCustom : Component
         mauTocChon = index;
     }
 
+    /// <summary>Dresses armour chon (ran: random, tip: next).</summary>
     public void ChonGiap(int chon, int ran, int tip)
     {
         if (!Resolve(chon, ran, tip, giapChon, Giap.Length, out int index)) return;
@@ -111,6 +118,7 @@ public sealed class CharCustom : Component
         giapChon = index;
     }
 
+    /// <summary>Tints the skin with colour chon (ran: random, tip: next).</summary>
     public void ChonSkin(int chon, int ran, int tip)
     {
         if (!Resolve(chon, ran, tip, skinChon, mauSkin.Length, out int index)) return;
@@ -118,6 +126,7 @@ public sealed class CharCustom : Component
         skinChon = index;
     }
 
+    /// <summary>Shows the weapon ("VK") when chon is non-zero, hides it at 0; ran: random, tip: the other of the two.</summary>
     public void CoVK(int chon, int ran, int tip)
     {
         int value = tip != 0 ? (coK == 0 ? 1 : 0)

@@ -24,11 +24,17 @@ public sealed partial class CustomMenu
 
     /// <summary>Attack category on show (codes above).</summary>
     public int skl;
+    /// <summary>Ki style being browsed.</summary>
     public int indeKi;
+    /// <summary>Melee string being browsed.</summary>
     public int indeCom;
+    /// <summary>First special being browsed.</summary>
     public int indeMove;
+    /// <summary>Second special being browsed.</summary>
     public int indeMove2;
+    /// <summary>First ultimate being browsed.</summary>
     public int indeUlti;
+    /// <summary>Second ultimate being browsed.</summary>
     public int indeUlti2;
     /// <summary>The attack panel.</summary>
     public SceneObject? AttM;
@@ -72,8 +78,10 @@ public sealed partial class CustomMenu
         MenuUi.SetText(MenuUi.Child(previewButton, 0), busy ? "Playing..." : "Preview");
     }
 
+    /// <summary>Previous item of the open attack page.</summary>
     public void PreAttk() => StepAttack(-1);
 
+    /// <summary>Next item of the open attack page.</summary>
     public void NextAttk() => StepAttack(1);
 
     /// <summary>Applies the browsed entry to the model's loadout.</summary>

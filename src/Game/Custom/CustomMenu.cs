@@ -41,9 +41,13 @@ public sealed partial class CustomMenu : Component
 
     /// <summary>Outfit category on show: 0 hair, 1 armour, 2 skin colour, 3 weapon.</summary>
     public int custo;
+    /// <summary>Hair style being browsed ("inde": index).</summary>
     public int indeToc;
+    /// <summary>Hair colour being browsed.</summary>
     public int indeMauToc;
+    /// <summary>Armour being browsed.</summary>
     public int indeGiap;
+    /// <summary>Skin colour being browsed.</summary>
     public int indeSkin;
     /// <summary>Weapon flag shown on the weapon page (0 or 1).</summary>
     public int indeVK;
@@ -51,6 +55,7 @@ public sealed partial class CustomMenu : Component
     public SceneObject? editM;
     /// <summary>Panels hidden when the customisation panel opens.</summary>
     public SceneObject? opp1;
+    /// <summary>A second panel hidden while the outfit panel is open.</summary>
     public SceneObject? opp2;
     /// <summary>The outfit panel.</summary>
     public SceneObject? OutfM;
@@ -138,8 +143,10 @@ public sealed partial class CustomMenu : Component
         MenuUi.Show(OutfM, true);
     }
 
+    /// <summary>Previous item of the open outfit page.</summary>
     public void PreStuff() => Step(-1);
 
+    /// <summary>Next item of the open outfit page.</summary>
     public void NextStuff() => Step(1);
 
     /// <summary>Browses the next hair colour; on the style the model wears it shows on the model at once.</summary>

@@ -19,6 +19,7 @@ public sealed class SkillCustom : Component
 {
     /// <summary>The fighter's model; its animation controller receives the choice parameters.</summary>
     public SceneObject? PlaCon;
+    /// <summary>Current ki style.</summary>
     public int ki;
     /// <summary>Flight-effect variants, child i for ki style i.</summary>
     public SceneObject? bayy;
@@ -26,16 +27,21 @@ public sealed class SkillCustom : Component
     public SceneObject? hoii;
     /// <summary>Swatch colour of each ki style; its length is the number of ki styles.</summary>
     public Color[] kiIcon = [];
+    /// <summary>Current melee string (combo).</summary>
     public int combo;
     /// <summary>Display name of each combo; its length is the number of combos.</summary>
     public string[] comboIcon = [];
+    /// <summary>First special attack.</summary>
     public int special;
+    /// <summary>Second special attack (from more ki).</summary>
     public int special2;
     /// <summary>Per special attack: the fighter is held in place (kinematic body) while it runs.</summary>
     public bool[] specialKinematic = [];
     /// <summary>Display name of each special attack; its length is the number of specials.</summary>
     public string[] specialIcon = [];
+    /// <summary>First ultimate attack.</summary>
     public int ultimate;
+    /// <summary>Second ultimate attack (from more ki).</summary>
     public int ultimate2;
     /// <summary>First ultimate in the powered-up form (template value only).</summary>
     public int ultimateOv;
@@ -109,6 +115,7 @@ public sealed class SkillCustom : Component
 
     // The apply operations store only an index their list has: a bad one would be saved and loaded back.
 
+    /// <summary>Shows ki style chon ("chon": choice) on the charge effect.</summary>
     public void ApplyKi(int chon)
     {
         if ((uint)chon >= (uint)kiIcon.Length) return;
@@ -116,6 +123,7 @@ public sealed class SkillCustom : Component
         ki = chon;
     }
 
+    /// <summary>Sets the melee string to chon.</summary>
     public void ApplyCombo(int chon)
     {
         if ((uint)chon >= (uint)comboIcon.Length) return;
@@ -123,6 +131,7 @@ public sealed class SkillCustom : Component
         Anim()?.SetFloat(FighterAnimation.ChonAtt, chon);
     }
 
+    /// <summary>Sets the special to chon. Spelled as the menus call it ("Sepcial"), on purpose.</summary>
     public void ApplySepcial(int chon)
     {
         if ((uint)chon >= (uint)specialIcon.Length) return;
@@ -136,6 +145,7 @@ public sealed class SkillCustom : Component
         if ((uint)chon < (uint)specialIcon.Length) special2 = chon;
     }
 
+    /// <summary>Sets the ultimate to chon.</summary>
     public void ApplyUlti(int chon)
     {
         if ((uint)chon >= (uint)ultimateIcon.Length) return;
@@ -157,6 +167,7 @@ public sealed class SkillCustom : Component
         StartRoutine(ThoiTest(1f));
     }
 
+    /// <summary>Previews melee string chon on the display model.</summary>
     public void TestCombo(int chon)
     {
         var anim = Anim();
@@ -165,6 +176,7 @@ public sealed class SkillCustom : Component
         StartRoutine(ThoiTest(3f));
     }
 
+    /// <summary>Previews special chon on the display model.</summary>
     public void TestSpecial(int chon)
     {
         var anim = Anim();
@@ -173,8 +185,10 @@ public sealed class SkillCustom : Component
         StartRoutine(ThoiTest(2f));
     }
 
+    /// <summary>Previews special chon as the second special.</summary>
     public void TestSpecial2(int chon) => TestSpecial(chon);
 
+    /// <summary>Previews ultimate chon on the display model.</summary>
     public void TestUlti(int chon)
     {
         var anim = Anim();
@@ -183,6 +197,7 @@ public sealed class SkillCustom : Component
         StartRoutine(ThoiTest(3f));
     }
 
+    /// <summary>Previews ultimate chon as the second ultimate.</summary>
     public void TestUlti2(int chon) => TestUlti(chon);
 
     /// <summary>The preview: hold the pose <paramref name="tt"/> seconds, release it, then restore the stored loadout.</summary>

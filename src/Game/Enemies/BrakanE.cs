@@ -411,12 +411,7 @@ public sealed class BrakanE : Component
         WalkToward(new Vector3(g.X, g.Y, -g.Z), 1.5f);
     }
 
-    private void WalkToward(Vector3 point, float factor)
-    {
-        if (!mybody.Exists()) return;
-        var d = Dir.Toward(Transform.Position, point);
-        mybody.Velocity = new Vector3(d.X * factor * speed, mybody.Velocity.Y, d.Z * factor * speed);
-    }
+    private void WalkToward(Vector3 point, float factor) => Steer.Walk(mybody, Transform.Position, point, factor * speed);
 
     public void ThoiXoa()
     {
@@ -424,28 +419,8 @@ public sealed class BrakanE : Component
     }
 
     /// <summary>Jump from the ground, or dash through the air at walking speed once per airborne period.</summary>
-    public void JummP()
-    {
-        if (!mybody.Exists()) return;
-        if (ground && !att) mybody.Velocity = mybody.Velocity with { Y = jumpH };
-        if (doubleGround || ground || att) return;
-        Vector3 point;
-        if (enemy.Exists())
-        {
-            point = enemy.Transform.Position;
-            if (Chil.Exists()) Chil.Transform.LookAt(point);
-        }
-        else if (Goo.Exists())
-        {
-            point = Goo.Transform.Position;
-        }
-        else
-        {
-            return;
-        }
-        mybody.Velocity = Dir.Toward(Transform.Position, point) * speed;
-        doubleGround = true;
-    }
+    public void JummP() =>
+        Steer.JumpOrDash(mybody, ground, att, ref doubleGround, jumpH, speed, Transform.Position, enemy, Goo, Chil);
 
     /// <summary>Take off and hover. Only a flying kind (<see cref="Survi"/> 1) does.</summary>
     public void BayLen()

@@ -378,12 +378,7 @@ public abstract class FootEnemy : Component
         WalkToward(Goo.Transform.Position, 2f);
     }
 
-    private void WalkToward(Vector3 point, float factor)
-    {
-        if (!mybody.Exists()) return;
-        var d = Dir.Toward(Transform.Position, point);
-        mybody.Velocity = new Vector3(d.X * factor * speed, mybody.Velocity.Y, d.Z * factor * speed);
-    }
+    private void WalkToward(Vector3 point, float factor) => Steer.Walk(mybody, Transform.Position, point, factor * speed);
 
     public void ThoiXoa()
     {
@@ -391,28 +386,8 @@ public abstract class FootEnemy : Component
     }
 
     /// <summary>Jump from the ground, or dash through the air once per airborne period.</summary>
-    public void JummP()
-    {
-        if (!mybody.Exists()) return;
-        if (ground && !att) mybody.Velocity = mybody.Velocity with { Y = jumpH };
-        if (doubleGround || ground || att) return;
-        Vector3 point;
-        if (enemy.Exists())
-        {
-            point = enemy.Transform.Position;
-            if (Chil.Exists()) Chil.Transform.LookAt(point);
-        }
-        else if (Goo.Exists())
-        {
-            point = Goo.Transform.Position;
-        }
-        else
-        {
-            return;
-        }
-        mybody.Velocity = Dir.Toward(Transform.Position, point) * speed * 2f;
-        doubleGround = true;
-    }
+    public void JummP() =>
+        Steer.JumpOrDash(mybody, ground, att, ref doubleGround, jumpH, speed * 2f, Transform.Position, enemy, Goo, Chil);
 
     /// <summary>Vertical velocity and the constant force, for the flight routines of the kinds that fly.</summary>
     protected void SetFlight(bool airborne, float vertical, Vector3 force)

@@ -28,6 +28,9 @@ public sealed partial class Brakan
     private enum PendingCall : byte { Search, Decision }
 
     private DelayedCalls<PendingCall>? pending;
+    // Slower than the rules (an easy opponent): each close string waits its own decision pause.
+    private bool wasStriking;
+    private double strikeReady;
 
     /// <summary>Length of the current computer charge, seconds.</summary>
     internal float ChargeLength => hho;
@@ -79,7 +82,7 @@ public sealed partial class Brakan
         if (hurt) return;
         bool free = demm > dau && !chet && !die && !sk1 && !sk2 && !sk3;
         if (free && !hoi && hasTarget) Schedule(PendingCall.Decision, DecisionDelay());
-        if (free && hasTarget && DistanceTo(enemy!) < CloseReach)
+        if (free && hasTarget && DistanceTo(enemy!) < CloseReach && StrikeReady())
         {
             // The close attack cuts a charge short.
             fly = false;
@@ -93,6 +96,19 @@ public sealed partial class Brakan
     {
         yield return new Wait(DecisionDelay());
         Decide();
+    }
+
+    /// <summary>
+    /// At the rules' pace (factor 1 or quicker) the close attack presses on every frame. A slower pace
+    /// lets each string run out and waits a decision pause before the next, so a player it floors can
+    /// get up and act.
+    /// </summary>
+    private bool StrikeReady()
+    {
+        if (decisionScale <= 1f) return true;
+        if (wasStriking && !att) strikeReady = Time.Now + Services.Random.Range(DecisionDelayMin, DecisionDelayMax) * (decisionScale - 1f);
+        wasStriking = att;
+        return !att && Time.Now >= strikeReady;
     }
 
     // A factor of exactly 1 leaves the draw untouched: Normal is the plain rules.

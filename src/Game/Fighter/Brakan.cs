@@ -39,6 +39,7 @@ public sealed partial class Brakan : Component
     public bool isAuto;
     /// <summary>The chosen difficulty's factor on the pause before each decision roll; 1 plays the plain rules.</summary>
     public float decisionScale = 1f;
+    /// <summary>Boss: draws a random look and loadout shortly after creation.</summary>
     public bool isBoss;
     /// <summary>Confined arena: non-zero holds the fighter inside <see cref="Radd"/> of <see cref="btCenter"/> and forbids flying up.</summary>
     public int battle;
@@ -52,12 +53,15 @@ public sealed partial class Brakan : Component
     public float jumpH;
     // PERF: one list reused by every search instead of a fresh array per search.
     private List<SceneObject> enen = new();
+    /// <summary>Stands on ground this frame.</summary>
     public bool ground;
+    /// <summary>The air dash is used up until the fighter lands.</summary>
     public bool doubleGround;
     /// <summary>Point at the feet where the ground test is made.</summary>
     public SceneObject? ce;
     /// <summary>Layer mask of what counts as ground.</summary>
     public int las;
+    /// <summary>A melee string ("att") is in progress.</summary>
     public bool att;
     /// <summary>Seconds since the last attack press.</summary>
     public float attTimer;
@@ -65,6 +69,7 @@ public sealed partial class Brakan : Component
     public float MaxAttTimer;
     /// <summary>Has a powered-up form.</summary>
     public bool TR;
+    /// <summary>In the powered-up form ("Ov").</summary>
     public bool Ov;
     /// <summary>The first energy attack pins the body while it runs.</summary>
     public bool s1;
@@ -72,8 +77,11 @@ public sealed partial class Brakan : Component
     public bool s2;
     /// <summary>The third energy attack pins the body while it runs.</summary>
     public bool s3;
+    /// <summary>The first energy attack ("sk1", the quick throw) is running.</summary>
     public bool sk1;
+    /// <summary>The second energy attack (a special) is running.</summary>
     public bool sk2;
+    /// <summary>The third energy attack (an ultimate) is running.</summary>
     public bool sk3;
     private float demSkil1;
     private float demSkil2;
@@ -102,30 +110,45 @@ public sealed partial class Brakan : Component
     public float max2;
     /// <summary>Ki cost of the third energy attack.</summary>
     public float max3;
+    /// <summary>Copy of the stats' "hurt": reeling from a hit.</summary>
     public bool hurt;
+    /// <summary>Copy of the stats' "die": knocked down.</summary>
     public bool die;
+    /// <summary>Copy of the stats' "chet": dead.</summary>
     public bool chet;
+    /// <summary>Charging ki ("hoi").</summary>
     public bool hoi;
+    /// <summary>Warm-up clock ("demm"): seconds since creation, stops counting past the warm-up.</summary>
     private float demm;
+    /// <summary>Seconds of the current computer-controlled charge.</summary>
     private float Hoii;
+    /// <summary>Length of the current computer-controlled charge, seconds.</summary>
     private float hho;
     /// <summary>Tag of this fighter's opponents.</summary>
     public string? doiThu;
+    /// <summary>The current target, or none.</summary>
     public SceneObject? enemy;
     /// <summary>Target lock of a player-controlled fighter.</summary>
     public bool see;
+    /// <summary>Warm-up delay ("dau"): the fighter moves and acts only once demm exceeds it, seconds.</summary>
     private float dau;
     /// <summary>Physics layer of the fighter's launched projectiles.</summary>
     public int laySkil;
+    /// <summary>The melee hit-box objects (tag "danh").</summary>
     public SceneObject[] atkk = [];
+    /// <summary>First holder of the second energy attack's objects ("ski2k1": skill 2, holder 1).</summary>
     public SceneObject? ski2k1;
+    /// <summary>Second holder of the second energy attack's objects.</summary>
     public SceneObject? ski2k2;
+    /// <summary>First holder of the third energy attack's objects.</summary>
     public SceneObject? ski3k1;
+    /// <summary>Second holder of the third energy attack's objects.</summary>
     public SceneObject? ski3k2;
     /// <summary>Visuals of the normal form.</summary>
     public SceneObject[] Thg = [];
     /// <summary>Visuals of the powered-up form.</summary>
     public SceneObject[] Vyx = [];
+    /// <summary>Centre of the confined arena circle.</summary>
     public SceneObject? btCenter;
     /// <summary>Radius of the confined arena, units; the match director writes it before creation.</summary>
     public float Radd = DefaultRadius;
@@ -366,12 +389,7 @@ public sealed partial class Brakan : Component
         WalkToward(Goo.Transform.Position, 3f);
     }
 
-    private void WalkToward(Vector3 point, float factor)
-    {
-        if (!mybody.Exists()) return;
-        var d = Dir.Toward(Transform.Position, point);
-        mybody.Velocity = new Vector3(d.X * factor * speed, mybody.Velocity.Y, d.Z * factor * speed);
-    }
+    private void WalkToward(Vector3 point, float factor) => Steer.Walk(mybody, Transform.Position, point, factor * speed);
 
     /// <summary>Stop dead, the vertical speed included.</summary>
     public void ThoiXoa()
@@ -380,28 +398,8 @@ public sealed partial class Brakan : Component
     }
 
     /// <summary>Jump from the ground, or dash through the air once per airborne period.</summary>
-    public void JummP()
-    {
-        if (!mybody.Exists()) return;
-        if (ground && !att) mybody.Velocity = mybody.Velocity with { Y = jumpH };
-        if (doubleGround || ground || att) return;
-        Vector3 point;
-        if (enemy.Exists())
-        {
-            point = enemy.Transform.Position;
-            if (Chil.Exists()) Chil.Transform.LookAt(point);
-        }
-        else if (Goo.Exists())
-        {
-            point = Goo.Transform.Position;
-        }
-        else
-        {
-            return;
-        }
-        mybody.Velocity = Dir.Toward(Transform.Position, point) * speed * 3f;
-        doubleGround = true;
-    }
+    public void JummP() =>
+        Steer.JumpOrDash(mybody, ground, att, ref doubleGround, jumpH, speed * 3f, Transform.Position, enemy, Goo, Chil);
 
     /// <summary>Fly up: hover with no downward force. Not in a confined arena.</summary>
     public void BayLen()

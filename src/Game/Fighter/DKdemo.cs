@@ -29,8 +29,11 @@ public sealed class DKdemo : Component
     public SceneObject? player;
     /// <summary>The stick's base: its image's rectangle is the stick area; its first child is the knob.</summary>
     public SceneObject? bgIm;
+    /// <summary>Button of the first energy attack.</summary>
     public SceneObject? b1;
+    /// <summary>Button of the second energy attack.</summary>
     public SceneObject? b2;
+    /// <summary>Button of the third energy attack.</summary>
     public SceneObject? b3;
     /// <summary>The on-screen controls, hidden while paused or once the player's fighter has no health.</summary>
     public SceneObject? Chan;
@@ -44,15 +47,18 @@ public sealed class DKdemo : Component
     private Vector3 InputDirection;
     private Transform? PLL;
     private Vector3 lookDirection;
+    /// <summary>Marker over the current target ("lok taget": lock target).</summary>
     public SceneObject? lokTaget;
     /// <summary>The opponent's bar group.</summary>
     public SceneObject? hud;
     private SceneObject? camm;
+    /// <summary>The player's portrait.</summary>
     public SceneObject? ImagePla;
     /// <summary>The player's health bar; the fighter's stats scale it.</summary>
     public SceneObject? mauPla;
     /// <summary>The player's ki bar; the fighter's stats scale it.</summary>
     public SceneObject? manaPla;
+    /// <summary>The opponent's portrait.</summary>
     public SceneObject? ImageEne;
     /// <summary>The opponent's health bar, scaled here.</summary>
     public SceneObject? mauEne;
@@ -171,9 +177,11 @@ public sealed class DKdemo : Component
     /// <summary>Keeps the opponent bar and marker current while the panel itself is off (computer control, result).</summary>
     public void RefreshTarget()
     {
+        if (Enabled) return;
         var f = Fighter;
-        if (f is null || Enabled) return;
-        UpdateTarget(f);
+        // The player's fighter is gone: nobody is locked on any more.
+        if (f is null) SetShown(lokTaget, false);
+        else UpdateTarget(f);
     }
 
     /// <summary>
@@ -193,7 +201,8 @@ public sealed class DKdemo : Component
     private void UpdateTarget(Brakan f)
     {
         var target = f.enemy;
-        if (!IsOpponent(target))
+        // A fallen player's lock marks nobody.
+        if (!IsOpponent(target) || (stats.Exists() && (stats.chet || stats.Mau <= 0f)))
         {
             SetShown(lokTaget, false);
             // The lock lets go of a beaten opponent at once (its tag changes as it falls), before the bar

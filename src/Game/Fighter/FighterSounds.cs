@@ -1,88 +1,128 @@
+using System.Numerics;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Content.Sounds;
+using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Fighter;
 
 /// <summary>
-/// The sounds of a fighter's own movement, read from its controller's flags after each frame, so the
-/// player's and the computer's fighters sound alike: jump, air dash, landing, take-off and the
-/// flight loop, the dash glide, the ki-charge loop and the powered-up transformation.
+/// The sounds of a fighter's own movement: jump, air dash, landing, take-off and the flight loop, the
+/// dash glide, the ki-charge loop and the powered-up transformation. It reads the state every fighter
+/// controller writes into its model's animation parameters (the player's, the computer's, soldiers,
+/// giants and enemy fighters alike), after each frame; a fighter controller adds the air dash.
 /// </summary>
 public sealed class FighterSounds : Component
 {
+    /// <summary>The model child whose animation parameters carry the fighter's state.</summary>
+    public SceneObject? model;
+
     /// <summary>Time in the air before touching down counts as a landing, seconds.</summary>
     public float landAfter = 0.25f;
 
     /// <summary>Upward speed on leaving the ground that counts as a jump, units per second.</summary>
     public float jumpSpeed = 1f;
 
+    private Animator? anim;
     private Brakan? fighter;
     private Rigidbody? body;
-    private bool wasGround = true, wasDouble, wasFlying, wasGliding, wasPowered, seen;
+    private int groundId = -1, flyingId = -1, glidingId = -1, chargingId = -1, poweredId = -1, downId = -1;
+    private State was;
+    private bool seen;
     private float airborne;
     private int flightLoop, chargeLoop;
 
+    private struct State
+    {
+        public bool Ground, AirDash, Flying, Gliding, Charging, Powered, Down;
+    }
+
     protected override void Create()
     {
+        anim = model.Exists() ? model.GetComponent<Animator>() : null;
         fighter = GetComponent<Brakan>();
         body = GetComponent<Rigidbody>();
+        if (anim is null) return;
+        groundId = anim.ParameterId(FighterAnimation.Ground);
+        flyingId = anim.ParameterId(FighterAnimation.BB);
+        glidingId = anim.ParameterId(FighterAnimation.Fly);
+        chargingId = anim.ParameterId(FighterAnimation.Hoi);
+        poweredId = anim.ParameterId(FighterAnimation.Ov);
+        downId = anim.ParameterId(FighterAnimation.Chet);
     }
 
     protected override void AfterFrame()
     {
-        var b = fighter;
-        if (!b.Exists()) return;
-        var at = Transform.Position;
+        if (!Read(out var now)) return;
         if (!seen)
         {
             // Spawned powered-up or in the air: that is the starting state, not an event.
             seen = true;
-            Remember(b);
+            was = now;
             return;
         }
-        bool alive = !b.chet;
-        if (b.ground)
+        var at = Transform.Position;
+        bool alive = !now.Down;
+        if (now.Ground)
         {
-            if (!wasGround && airborne > landAfter && alive) Play(SoundNames.Land, at);
+            if (!was.Ground && airborne > landAfter && alive) Play(SoundNames.Land, at);
             airborne = 0f;
         }
         else
         {
             airborne += Time.Delta;
             float up = body.Exists() ? body.Velocity.Y : 0f;
-            if (wasGround && up > jumpSpeed && !b.BB && alive) Play(SoundNames.Jump, at);
+            if (was.Ground && up > jumpSpeed && !now.Flying && alive) Play(SoundNames.Jump, at);
         }
-        if (b.doubleGround && !wasDouble) Play(SoundNames.AirDash, at);
-        if (b.BB && !wasFlying) Play(SoundNames.TakeOff, at);
-        if (b.fly && !wasGliding) Play(SoundNames.Dash, at);
-        if (b.Ov && !wasPowered) Play(SoundNames.PowerUp, at);
+        if (now.AirDash && !was.AirDash) Play(SoundNames.AirDash, at);
+        if (now.Flying && !was.Flying) Play(SoundNames.TakeOff, at);
+        if (now.Gliding && !was.Gliding) Play(SoundNames.Dash, at);
+        if (now.Powered && !was.Powered) Play(SoundNames.PowerUp, at);
 
-        Keep(ref flightLoop, b.BB && alive, SoundNames.Flight, at);
-        Keep(ref chargeLoop, b.hoi && alive, SoundNames.Charge, at);
-        Remember(b);
+        Keep(ref flightLoop, now.Flying && alive, SoundNames.Flight, at);
+        Keep(ref chargeLoop, now.Charging && alive, SoundNames.Charge, at);
+        was = now;
     }
 
     protected override void Deactivated() => StopLoops();
 
     protected override void Removed() => StopLoops();
 
-    private void Remember(Brakan b)
+    /// <summary>The state now: from a live fighter controller's own flags, else from the animation parameters.</summary>
+    private bool Read(out State s)
     {
-        wasGround = b.ground;
-        wasDouble = b.doubleGround;
-        wasFlying = b.BB;
-        wasGliding = b.fly;
-        wasPowered = b.Ov;
+        s = default;
+        var b = fighter;
+        if (b.Exists() && b.IsLive)
+        {
+            s.Ground = b.ground;
+            s.AirDash = b.doubleGround;
+            s.Flying = b.BB;
+            s.Gliding = b.fly;
+            s.Charging = b.hoi;
+            s.Powered = b.Ov;
+            s.Down = b.chet;
+            return true;
+        }
+        var a = anim;
+        if (!a.Exists()) return false;
+        s.Ground = a.GetBool(groundId);
+        s.Flying = a.GetBool(flyingId);
+        s.Gliding = a.GetBool(glidingId);
+        s.Charging = a.GetBool(chargingId);
+        s.Powered = a.GetBool(poweredId);
+        s.Down = a.GetBool(downId);
+        return true;
     }
 
     /// <summary>Starts, follows or stops a loop as <paramref name="on"/> says.</summary>
-    private void Keep(ref int loop, bool on, string name, System.Numerics.Vector3 at)
+    private void Keep(ref int loop, bool on, string name, Vector3 at)
     {
         var sound = Services.Sound;
-        if (on && loop == 0) loop = sound.StartLoop(name, at);
-        else if (on) sound.MoveLoop(loop, at);
-        else if (loop != 0)
+        // A loop that lost its voice to louder sounds comes back once one is free.
+        if (on && !sound.MoveLoop(loop, at)) loop = sound.StartLoop(name, at);
+        else if (!on && loop != 0)
         {
             sound.StopLoop(loop);
             loop = 0;
@@ -96,5 +136,5 @@ public sealed class FighterSounds : Component
         flightLoop = chargeLoop = 0;
     }
 
-    private void Play(string name, System.Numerics.Vector3 at) => Services.Sound.PlayAt(name, at);
+    private void Play(string name, Vector3 at) => Services.Sound.PlayAt(name, at);
 }

@@ -29,6 +29,9 @@ public sealed class MenuFocus : Component
     /// <summary>Stick or key deflection that counts as a step, 0..1.</summary>
     public float threshold = 0.5f;
 
+    /// <summary>Name of a button's child that is shown while the button is highlighted (its focus frame).</summary>
+    public const string FrameName = "Focus";
+
     /// <summary>Grow of the highlighted button, as a scale factor.</summary>
     public float grow = 1.08f;
 
@@ -130,10 +133,15 @@ public sealed class MenuFocus : Component
     private void Highlight(UIButton? button)
     {
         if (ReferenceEquals(shown, button)) return;
-        if (shown.Exists()) shown.Transform.LocalScale = Vector3.One;
+        if (shown.Exists())
+        {
+            shown.Transform.LocalScale = Vector3.One;
+            shown.Object.FindChild(FrameName)?.SetActive(false);
+        }
         shown = button;
         if (!button.Exists()) return;
         button.Transform.LocalScale = new Vector3(grow, grow, 1f);
+        button.Object.FindChild(FrameName)?.SetActive(true);
         World.UI.PlayFocus();
     }
 

@@ -20,7 +20,9 @@ namespace Skybreak.Game.Frontend;
 /// </summary>
 public sealed class PauMenu : Component
 {
+    /// <summary>Auto-fight button caption while the player steers.</summary>
     public const string AutoLabel = "Auto";
+    /// <summary>Auto-fight button caption while the computer fights.</summary>
     public const string ControlLabel = "Control";
     public const string FasterLabel = "Your side is out: B speeds the rest up, P leaves";
     public const string FastLabel = "Running x3: B for normal speed";
@@ -35,16 +37,19 @@ public sealed class PauMenu : Component
     /// <summary>Seconds the banner stays up.</summary>
     public const float BannerTime = 2f;
 
+    /// <summary>The pause panel ("pauM").</summary>
     public SceneObject? pauM;
     /// <summary>Scene loaded by the main-menu button.</summary>
     public string tenMain = "";
     /// <summary>Scene loaded by play-again (this fight scene).</summary>
     public string tentet = "";
+    /// <summary>The fight banner.</summary>
     public SceneObject? FightMN;
     /// <summary>Round banner; the label of its first child's first child shows the round.</summary>
     public SceneObject? RoundMN;
     /// <summary>Stage banner; the label of its first child's first child shows the stage.</summary>
     public SceneObject? StageMN;
+    /// <summary>The sound button ("amBtn": sound button); its picture shows the sound state.</summary>
     public SceneObject? amBtn;
     /// <summary>Sound button pictures: [0] sound off, [1] sound on.</summary>
     public Picture?[] amSpi = new Picture?[2];
@@ -54,9 +59,13 @@ public sealed class PauMenu : Component
     public int DaEnd;
     /// <summary>Team-up money counter.</summary>
     public SceneObject? ChuaT;
+    /// <summary>The match director, found at creation.</summary>
     public SpawnFight? spaw;
+    /// <summary>The interstitial advert ("QC": advert), found at creation.</summary>
     public QCfull? qc;
+    /// <summary>Link to the store page listing the maker's apps.</summary>
     public string StoreUrl = "";
+    /// <summary>Link to this game's store page.</summary>
     public string linkURL = "";
     /// <summary>Colour of the result word after a win.</summary>
     public Color winColor = new(1f, 0.84f, 0.3f);
@@ -144,6 +153,7 @@ public sealed class PauMenu : Component
     private const float CoinDelay = 0.9f;
     private const float CoinGap = 0.08f;
 
+    /// <summary>The start banner ("MoFight": open fight): fight (0), round (1) or stage (2), shown for two seconds after one.</summary>
     public IEnumerator MoFight(int m)
     {
         yield return new Wait(BannerDelay);

@@ -45,8 +45,9 @@ public sealed class FightLaunch
         store.SetInt(SaveKeys.FightMode, Mode);
         for (int slot = 0; slot < 3; slot++)
         {
-            store.SetInt(SaveKeys.ChonP(slot), Pick[slot] + 1);
-            store.SetInt(SaveKeys.ChonE(slot), Vs[slot] + 1);
+            // A short list leaves the remaining slots empty.
+            store.SetInt(SaveKeys.ChonP(slot), (slot < Pick.Length ? Pick[slot] : -1) + 1);
+            store.SetInt(SaveKeys.ChonE(slot), (slot < Vs.Length ? Vs[slot] : -1) + 1);
         }
         if (Stage is int stage) store.SetInt(SaveKeys.StageChon, stage);
         else if (Mode == FightModes.Stage && !store.HasKey(SaveKeys.StageChon)) store.SetInt(SaveKeys.StageChon, 1);

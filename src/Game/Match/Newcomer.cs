@@ -15,7 +15,7 @@ public sealed class Newcomer : Component
     /// <summary>Seconds between the newcomer's looks at the fight.</summary>
     public float thinkEvery = 0.15f;
     /// <summary>Distance at which it stops walking and presses attack, units.</summary>
-    public float reach = 3.5f;
+    public float reach = 4.5f;
     /// <summary>It charges only with the target further than this, units.</summary>
     public float chargeDistance = 8f;
 

@@ -20,6 +20,7 @@ namespace Skybreak.Game.Match;
 [HookOrder(-100)]
 public sealed class SpawnFight : Component
 {
+    /// <summary>Fighters per side.</summary>
     public const int Slots = 3;
 
     /// <summary>Radius of the confined arena circle of challenge, battle and stage fighters, units.</summary>
@@ -34,17 +35,26 @@ public sealed class SpawnFight : Component
     /// <summary>Seconds from the decision until the result panel and payout.</summary>
     public const float ResultDelay = 3f;
 
+    /// <summary>Result word of a win.</summary>
     public const string WinWord = "Win";
+    /// <summary>Result word of a loss.</summary>
     public const string LoseWord = "Lose";
 
+    /// <summary>The roster ("alFi": all fighters).</summary>
     public AllFighter? alFi;
     /// <summary>The rules of the stored mode, read at creation; the mode flags below follow from it.</summary>
     public ModeRules Rules = FightModes.Of(FightModes.Versus);
+    /// <summary>Training mode.</summary>
     public bool isTest;
+    /// <summary>Side against side: the sides are tagged and the tracked fighters decide the match.</summary>
     public bool isVS;
+    /// <summary>Challenge mode.</summary>
     public bool isChalen;
+    /// <summary>Team-up mode.</summary>
     public bool isTeamUp;
+    /// <summary>Battle mode.</summary>
     public bool isBattle;
+    /// <summary>Stage mode.</summary>
     public bool isStage;
     /// <summary>Challenge round, 0-based; the round banner shows Round + 1.</summary>
     public int Round;
@@ -58,24 +68,35 @@ public sealed class SpawnFight : Component
     public SceneObject? CauT;
     /// <summary>The two training opponents placed hidden in the scene.</summary>
     public SceneObject?[] eneTest = new SceneObject?[2];
+    /// <summary>The fight camera, found at creation.</summary>
     public CamThu? cam;
+    /// <summary>The boss template of challenge and battle ("BossNho").</summary>
     public SceneObject? BossNho;
     /// <summary>Arena centre; its children are the battle-mode start positions (child 0 for the player).</summary>
     public SceneObject? batle;
+    /// <summary>The stadium arena.</summary>
     public SceneObject? stadim;
+    /// <summary>The default arena.</summary>
     public SceneObject? cubbe;
     /// <summary>What team-up mode spawns to bring in its enemies.</summary>
     public SceneObject? spawEE;
+    /// <summary>The match has ended; the result check stops.</summary>
     public bool isEnd;
+    /// <summary>Player-side marker positions by slot.</summary>
     public SceneObject?[] chonP = new SceneObject?[Slots];
+    /// <summary>Opposing-side marker positions by slot.</summary>
     public SceneObject?[] chonE = new SceneObject?[Slots];
     /// <summary>Roster index per player-side slot, -1 = empty.</summary>
     public int[] chonPla = new int[Slots];
     /// <summary>Roster index per opposing slot, -1 = empty.</summary>
     public int[] chonEne = new int[Slots];
+    /// <summary>The spawned player-side fighters by slot; Plae[0] is the player's own.</summary>
     public SceneObject?[] Plae = new SceneObject?[Slots];
+    /// <summary>The spawned opposing fighters by slot.</summary>
     public SceneObject?[] EneE = new SceneObject?[Slots];
+    /// <summary>Tag of the player side.</summary>
     public string plaa = Tags.Pla;
+    /// <summary>Tag of the opposing side.</summary>
     public string enee = Tags.Ene;
     /// <summary>Layer of the player side's attacks and effects.</summary>
     public int plamas;
@@ -335,6 +356,7 @@ public sealed class SpawnFight : Component
         {
             log.Info("thua");
             isEnd = true;
+            StartRoutine(FrameWinners());
             ShowKQ(0, Rules.LosePaysBounty ? addTien : Rules.LoseGold);
             return;
         }
@@ -398,6 +420,13 @@ public sealed class SpawnFight : Component
 
     /// <summary>Hands the result to the menu after the result delay: "Win" when thang is not 0.</summary>
     public void ShowKQ(int thang, int tien) => StartRoutine(ChoKQ(tien, thang != 0 ? WinWord : LoseWord));
+
+    /// <summary>After a loss nobody of the player's side is left to film: the end view frames the winners.</summary>
+    public IEnumerator FrameWinners()
+    {
+        yield return new Wait(EndViewDelay);
+        if (cam.Exists()) cam.FrameWinners();
+    }
 
     /// <summary>Turns the camera to the end-of-match view after a pause and stops the result check.</summary>
     public IEnumerator ChoEnd()

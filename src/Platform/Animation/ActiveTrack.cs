@@ -24,12 +24,4 @@ public sealed class ActiveTrack
     internal bool[] Values { get; }
 
     public int KeyCount => Times.Length;
-
-    /// <summary>The flag at clip time <paramref name="t"/> within one pass.</summary>
-    public bool ValueAt(float t)
-    {
-        bool value = Initial;
-        for (int i = 0; i < Times.Length && Times[i] <= t; i++) value = Values[i];
-        return value;
-    }
 }

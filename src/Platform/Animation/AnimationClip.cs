@@ -34,8 +34,6 @@ public sealed class AnimationClip
 
     public IReadOnlyList<RotationTrack> Rotations => RotationTracks;
     public IReadOnlyList<PositionTrack> Positions => PositionTracks;
-    public IReadOnlyList<ActiveTrack> Actives => ActiveTracks;
-    public IReadOnlyList<AnimationEvent> TimedCalls => Events;
 
     public override string ToString() => $"{Name} ({Length:0.##} s{(Loop ? ", loop" : "")})";
 }

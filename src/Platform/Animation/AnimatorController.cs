@@ -31,9 +31,6 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorParameter> Parameters => ParameterArray;
     public IReadOnlyList<AnimatorState> States => StateArray;
 
-    /// <summary>Transitions tried before the current state's own, from whatever state is current.</summary>
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => AnyStateArray;
-
     /// <summary>Index of the state every animator starts in.</summary>
     public int DefaultState { get; }
 

@@ -30,11 +30,4 @@ public sealed class AnimatorStateBuilder
         Transitions.Add(t);
         return t;
     }
-
-    /// <summary>Removes every transition of this state to <paramref name="target"/> (to replace them).</summary>
-    public AnimatorStateBuilder ClearTransitionsTo(string target)
-    {
-        Transitions.RemoveAll(t => t.Target == target);
-        return this;
-    }
 }

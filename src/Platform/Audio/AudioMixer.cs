@@ -152,17 +152,19 @@ public sealed class AudioMixer
         }
     }
 
-    public void Move(int id, Vector3 at)
+    /// <summary>Moves a playing sound; false when it is no longer playing (ended, stopped or lost its voice).</summary>
+    public bool Move(int id, Vector3 at)
     {
-        if (id == 0) return;
+        if (id == 0) return false;
         lock (sync)
         {
             foreach (var v in voices)
             {
-                if (v.Id != id) continue;
+                if (v.Id != id || v.Stopping) continue;
                 v.At = at;
-                return;
+                return true;
             }
+            return false;
         }
     }
 

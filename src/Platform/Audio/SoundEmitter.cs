@@ -18,28 +18,37 @@ public sealed class SoundEmitter : Component
     public float Gain = 1f;
 
     private int loop;
+    private bool looping;
 
     protected internal override void Activated()
     {
         var at = Transform.Position;
         if (Sound is not null) Services.Sound.PlayAt(Sound, at, Gain);
-        if (Loop is not null && loop == 0) loop = Services.Sound.StartLoop(Loop, at, Gain);
+        if (Loop is null || looping) return;
+        looping = true;
+        loop = Services.Sound.StartLoop(Loop, at, Gain);
     }
 
     protected internal override void Frame()
     {
-        if (loop != 0) Services.Sound.MoveLoop(loop, Transform.Position);
+        if (!looping || Loop is null) return;
+        // A loop that lost its voice to louder sounds comes back once one is free.
+        if (!Services.Sound.MoveLoop(loop, Transform.Position)) loop = Services.Sound.StartLoop(Loop, Transform.Position, Gain);
     }
 
     protected internal override void Deactivated() => StopLoop();
 
     protected internal override void Removed() => StopLoop();
 
-    protected internal override void Cloned(CloneMap map) => loop = 0;
+    protected internal override void Cloned(CloneMap map)
+    {
+        loop = 0;
+        looping = false;
+    }
 
     private void StopLoop()
     {
-        if (loop == 0) return;
+        looping = false;
         Services.Sound.StopLoop(loop);
         loop = 0;
     }

@@ -16,7 +16,7 @@ public sealed class SoundSystem
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private readonly float[] work = new float[4096];
     private readonly object renderLock = new();
-    private Task<SoundBank>? loading;
+    private readonly List<Task<SoundBank>> loading = new();
     private string? wantedMusic;
     private float musicVolume = 0.8f, effectsVolume = 0.8f, masterVolume = 1f;
     private int requests;
@@ -80,7 +80,8 @@ public sealed class SoundSystem
     /// <summary>Starts a looping sound; returns its handle for <see cref="MoveLoop"/> and <see cref="StopLoop"/> (0 if dropped).</summary>
     public int StartLoop(string name, Vector3? at = null, float gain = 1f) => Start(name, at.HasValue, at ?? default, gain);
 
-    public void MoveLoop(int handle, Vector3 at) => Mixer.Move(handle, at);
+    /// <summary>Moves a loop; false when it no longer plays (a louder sound took its voice), so the caller may start it again.</summary>
+    public bool MoveLoop(int handle, Vector3 at) => Mixer.Move(handle, at);
 
     public void StopLoop(int handle) => Mixer.Stop(handle);
 
@@ -94,14 +95,16 @@ public sealed class SoundSystem
     }
 
     /// <summary>Renders more of the bank off the main thread; the sounds join it at a later <see cref="Frame"/>.</summary>
-    public void LoadLater(Func<SoundBank> build) => loading = Task.Run(build);
+    public void LoadLater(Func<SoundBank> build) => loading.Add(Task.Run(build));
 
     /// <summary>Once a frame: the listener (the main camera), the game's pause and the master switch.</summary>
     public void Frame(bool hasListener, Vector3 position, Vector3 right, bool gamePaused, float master)
     {
-        if (loading is { IsCompleted: true } done)
+        for (int i = loading.Count - 1; i >= 0; i--)
         {
-            loading = null;
+            var done = loading[i];
+            if (!done.IsCompleted) continue;
+            loading.RemoveAt(i);
             if (done.IsCompletedSuccessfully)
             {
                 Bank.Merge(done.Result);
@@ -141,8 +144,9 @@ public sealed class SoundSystem
         Note(name);
         if (!Bank.TryGet(name, out var entry))
         {
-            // An empty bank is a silent test world; otherwise a missing name is a content slip, told once.
-            if (Bank.Count > 0 && reportedUnknown.Add(name)) Log?.Warn($"No sound named '{name}'.");
+            // An empty bank is a silent test world, and sounds still being made are not missing; otherwise
+            // a missing name is a content slip, told once.
+            if (Bank.Count > 0 && loading.Count == 0 && reportedUnknown.Add(name)) Log?.Warn($"No sound named '{name}'.");
             return 0;
         }
         return Mixer.Start(entry, inWorld, at, gain);

@@ -60,9 +60,6 @@ public abstract class Collider : Component, IOrderedMember
         set => Listed = value;
     }
 
-    /// <summary>World position of the shape's centre.</summary>
-    public Vector3 WorldCenter => Transform.TransformPoint(Center);
-
     /// <summary>This collider's shape in world space for the given local-to-world matrix.</summary>
     internal abstract ShapeData BuildShape(in Matrix4x4 world);
 

@@ -72,24 +72,8 @@ public static class Euler
     /// <summary>Interpolates between two angles in degrees along the shorter way round.</summary>
     public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Math.Clamp(t, 0f, 1f);
 
-    /// <summary>Moves angle <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxDelta"/> degrees.</summary>
-    public static float MoveTowardsAngle(float current, float target, float maxDelta)
-    {
-        float d = DeltaAngle(current, target);
-        if (MathF.Abs(d) <= maxDelta) return current + d;
-        return current + MathF.Sign(d) * maxDelta;
-    }
-
     /// <summary>Spherical interpolation with t clamped to [0, 1].</summary>
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Math.Clamp(t, 0f, 1f));
-
-    /// <summary>Rotates <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        float angle = Angle(from, to);
-        if (angle <= maxDegrees || angle < 1e-4f) return to;
-        return Quaternion.Slerp(from, to, maxDegrees / angle);
-    }
 
     /// <summary>Angle between two rotations in degrees.</summary>
     public static float Angle(Quaternion a, Quaternion b)

@@ -51,9 +51,6 @@ public sealed class HouseAdvertService : IAdvertService
 
     public bool TestMode => testMode;
 
-    /// <summary>An interstitial was asked for and waits for the next <see cref="Update"/>.</summary>
-    public bool InterstitialPending => interstitialPending;
-
     /// <summary>Real seconds until the next interstitial may show (0 when the window is open).</summary>
     public double InterstitialWait => Math.Max(0, interstitialWindowStart + options.InterstitialInterval - Now());
 

@@ -16,7 +16,6 @@ public sealed class InputBindings
     private readonly List<AxisBinding> axisOrder = new();
 
     public IReadOnlyList<InputBinding> Buttons => buttonOrder;
-    public IReadOnlyList<AxisBinding> Axes => axisOrder;
 
     public InputBindings Add(InputBinding binding)
     {

@@ -43,9 +43,6 @@ public sealed class FrameClock
     /// <summary>Frames per second the host aims for; 0 or less means as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>True while physics-step hooks and the physics engine run.</summary>
-    public bool InPhysicsStep => inStep;
-
     internal void BeginFrame(float unscaledDelta)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;

@@ -185,6 +185,32 @@ public class BrakanAutoTests
     }
 
     [Fact]
+    public void A_slower_opponent_lets_each_string_run_out_and_pauses_before_the_next()
+    {
+        var (host, f, _) = Rooted(3f);
+        f.Controller.decisionScale = 2f;
+        f.Controller.MaxAttTimer = 0.5f;
+        host.RunSeconds(3.2f);
+        int renewed = 0, stringsStarted = 0, framesBetween = 0, longestGap = 0;
+        bool was = false;
+        float lastTimer = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            host.Run(1);
+            bool att = f.Controller.att;
+            if (att && was && f.Controller.attTimer < lastTimer) renewed++;
+            lastTimer = f.Controller.attTimer;
+            if (att && !was) stringsStarted++;
+            framesBetween = att ? 0 : framesBetween + 1;
+            longestGap = Math.Max(longestGap, framesBetween);
+            was = att;
+        }
+        Assert.True(stringsStarted >= 2, $"{stringsStarted} strings");
+        Assert.Equal(0, renewed); // one press a string: it is not renewed every frame
+        Assert.True(longestGap >= 2, $"longest pause {longestGap} frames");
+    }
+
+    [Fact]
     public void Computer_charge_holds_still_and_ends_at_its_length()
     {
         // At 9 units no charge roll fires again and no close attack cuts in.

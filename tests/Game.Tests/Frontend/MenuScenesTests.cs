@@ -25,7 +25,7 @@ public class MenuScenesTests
     {
         var host = Open(GameScenes.Default);
         Assert.Equal(MainMenuScene.Name, host.World.SceneName);
-        Assert.Equal("Skybreak Arena", MenuUi.Text(Find(host, "Title")));
+        Assert.Equal("Skybreak Arena", MenuUi.Text(Find(host, "TitleBand/Title")));
         Assert.Equal("$ 40,000", MenuUi.Text(Find(host, "Gold/Amount")));
         Assert.True(Find(host, "Customise").ActiveSelf);
         Assert.Equal(60, host.World.Time.TargetFrameRate);

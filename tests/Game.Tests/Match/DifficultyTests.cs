@@ -43,7 +43,7 @@ public class DifficultyTests
 
     [Theory]
     [InlineData(Difficulty.Normal, 1f, 1f)]
-    [InlineData(Difficulty.Easy, 2.5f, 0.6f)]
+    [InlineData(Difficulty.Easy, 2f, 0.8f)]
     [InlineData(Difficulty.Hard, 0.6f, 1.3f)]
     public void DifficultyScalesOpponentsDecisionsAndHitsOnThePlayersSideOnly(Difficulty difficulty, float decisions, float hurt)
     {

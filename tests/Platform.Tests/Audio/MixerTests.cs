@@ -90,6 +90,10 @@ public class MixerTests
         Assert.NotEqual(0, mixer.Start(Tone("hit", priority: 8), false, default, 1f));
         Assert.True(mixer.IsPlaying("hit"));
         Assert.Equal(AudioMixer.VoiceCap, mixer.ActiveVoices);
+        // The loop that lost its voice says so, so its owner can start it again later.
+        int lost = 0;
+        for (int id = 1; id <= AudioMixer.VoiceCap; id++) if (!mixer.Move(id, Vector3.Zero)) lost++;
+        Assert.Equal(1, lost);
     }
 
     [Fact]

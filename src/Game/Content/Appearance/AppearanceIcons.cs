@@ -86,8 +86,8 @@ public static class AppearanceIcons
         }
         var centre = (min + max) / 2f;
         float radius = MathF.Max(0.01f, (max - min).Length() / 2f);
-        // The portrait lens sees 30 degrees: this distance keeps the whole bounding sphere in view.
-        float distance = radius / MathF.Sin(15f * MathF.PI / 180f);
+        // This distance keeps the whole bounding sphere inside the portrait lens.
+        float distance = radius / MathF.Sin(Picture.FieldOfView * MathF.PI / 360f);
         return Picture.Portrait(name, root, centre + direction * distance, centre, Clear, PixelSize);
     }
 

@@ -11,6 +11,8 @@ public enum EnemyKind
     Giant,
     /// <summary>Enemy fighter that takes off and follows its targets into the air.</summary>
     Flyer,
+    /// <summary>Enemy fighter that stays on foot.</summary>
+    Fighter,
 }
 
 /// <summary>One enemy of the enemy table: its kind, its fighter columns and what only enemies have.</summary>

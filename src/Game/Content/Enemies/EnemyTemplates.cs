@@ -27,7 +27,7 @@ public static class EnemyTemplates
         {
             EnemyKind.Soldier => Soldier(e, hitSpark),
             EnemyKind.Giant => Giant(e, hitSpark),
-            _ => Flyer(e, hitSpark),
+            _ => EnemyFighter(e, hitSpark),
         };
         root.Tag = Side;
         root.Layer = Layers.BodyEne;
@@ -90,7 +90,7 @@ public static class EnemyTemplates
         return root;
     }
 
-    private static SceneObject Flyer(EnemyEntry e, SceneObject hitSpark)
+    private static SceneObject EnemyFighter(EnemyEntry e, SceneObject hitSpark)
     {
         var f = e.Fighter;
         var t = f.Tuning;
@@ -99,7 +99,7 @@ public static class EnemyTemplates
         SetAttackLayers(body);
         root.Add<BrakanE>(b =>
         {
-            b.Survi = 1;
+            b.Survi = e.Kind == EnemyKind.Flyer ? 1 : 0;
             b.Chil = body.Model;
             b.Goo = body.Goal;
             b.speed = t.Speed;

@@ -52,7 +52,6 @@ public static class FighterTemplates
             b.atkk = hitBoxes;
             b.TR = t.PoweredUp;
         });
-        root.Add<FighterSounds>();
         FighterMoves.Attach(model, brakan, new MoveLoadout(t.Combo, t.Special, t.Ultimate));
         AddStats(root, model, t);
         if (t.WithLoadout) AddLoadout(root, model, t);
@@ -91,7 +90,7 @@ public static class FighterTemplates
         var model = Child(root, Model, Vector3.Zero);
         model.Layer = Layers.BodyPla;
         HumanoidRig.Build(model, t.Look);
-        var animator = FighterController.AddAnimator(model, t.Look);
+        FighterController.AddAnimator(model, t.Look);
         model.Add<CapsuleCollider>(c =>
         {
             c.Radius = t.BodyRadius;
@@ -107,9 +106,9 @@ public static class FighterTemplates
         {
             var spot = model.FindDescendant(HitBoxNames[i]) ?? Child(model, HitBoxNames[i], Vector3.Zero);
             hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
-            MoveEffects.SwingTrail(hitBoxes[i], animator, t.HitBoxRadius);
         }
 
+        root.Add<FighterSounds>(f => f.model = model);
         return new Body(root, model, goal, feet, hitBoxes);
     }
 

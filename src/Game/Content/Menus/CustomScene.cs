@@ -47,6 +47,9 @@ public static class CustomScene
         GoldPanel.Build(world, canvas).Object.GetComponent<UIRect>()!
             .Place(MenuKit.TopLeft, MenuKit.Center, new Vector2(320f, -50f), new Vector2(260f, 60f));
 
+        // The name under which the player finds this fighter on the selection grid.
+        MenuKit.Label(world, canvas, "Fighter", RosterTable.Entries[RosterTable.CustomFighter].Name, MenuKit.TopLeft,
+            new Vector2(310f, -112f), new Vector2(580f, 40f), 30f, MenuKit.TextColor);
         var menu = system.Add<CustomMenu>(m =>
         {
             m.giapCost = (int[])ArmourPrices.Clone();

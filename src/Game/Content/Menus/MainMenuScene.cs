@@ -14,6 +14,9 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
+    /// <summary>Horizontal offset of the button column from the screen's middle, canvas units.</summary>
+    private const float ColumnX = -200f;
+
     // Indices into the menu's scene list.
     private const int ToSelection = 0;
     private const int ToStages = 1;
@@ -26,44 +29,43 @@ public static class MainMenuScene
         system.Add<SetFrame>();
         var menu = system.Add<OpenSce>(o => o.opS = [FighterSelectScene.Name, StageListScene.Name, Name, CustomScene.Name]);
 
-        var canvas = MenuKit.Canvas(world);
-        MenuKit.Label(world, canvas, "Title", "Skybreak Arena", MenuKit.Top, new Vector2(0f, -96f),
-            new Vector2(900f, 90f), 72f, MenuKit.TextColor);
-        MenuKit.Label(world, canvas, "Tagline", "Fight on foot and in the air", MenuKit.Top, new Vector2(0f, -158f),
-            new Vector2(900f, 36f), 26f, MenuKit.HintColor);
+        MenuBackdrop.Build(world);
+        var canvas = MenuKit.Canvas(world, backdrop: false);
+        MenuKit.Title(world, canvas, "Skybreak Arena", "Fight on foot and in the air");
         GoldPanel.Build(world, canvas);
         var reward = system.Add<RewardAd>();
 
         var focusable = new List<UIButton?>();
-        var modes = MenuKit.Group(world, canvas, "Modes", MenuKit.Center, new Vector2(0f, -10f), new Vector2(820f, 330f));
+        // The buttons keep to the left: the sparring fighters show on the right.
+        var modes = MenuKit.Group(world, canvas, "Modes", MenuKit.Center, new Vector2(ColumnX, -10f), new Vector2(740f, 330f));
         int i = 0;
         foreach (var rules in FightModes.All)
         {
             if (rules.Caption is not string caption) continue;
             int mode = rules.Mode;
             string hint = rules.Hint;
-            var position = new Vector2(i % 2 == 0 ? -205f : 205f, 110f - i / 2 * 110f);
+            var position = new Vector2(i % 2 == 0 ? -182f : 182f, 110f - i / 2 * 108f);
             int target = rules.ViaStageList ? ToStages : ToSelection;
             var button = MenuKit.Button(world, modes, caption, caption, MenuKit.Center, position,
-                new Vector2(390f, 92f), i == 1 ? MenuKit.AccentColor : MenuKit.ButtonColor, () =>
+                new Vector2(350f, 90f), MenuKit.ButtonColor, () =>
                 {
                     menu.SetFightMode(mode);
                     menu.MoScene(target);
                 }, fontSize: 32f);
             button.GetChild(0).GetComponent<UIRect>()!
-                .Place(MenuKit.Center, MenuKit.Center, new Vector2(0f, 12f), new Vector2(380f, 40f));
-            MenuKit.Label(world, button, "Hint", hint, MenuKit.Center, new Vector2(0f, -24f), new Vector2(380f, 28f),
+                .Place(MenuKit.Center, MenuKit.Center, new Vector2(0f, 12f), new Vector2(340f, 40f));
+            MenuKit.Label(world, button, "Hint", hint, MenuKit.Center, new Vector2(0f, -24f), new Vector2(340f, 28f),
                 20f, MenuKit.HintColor);
             focusable.Add(button.GetComponent<UIButton>());
             i++;
         }
 
         var custom = MenuKit.Button(world, canvas, "Customise", "Customise your fighter", MenuKit.Bottom,
-            new Vector2(0f, 150f), new Vector2(360f, 60f), MenuKit.ButtonColor, () => menu.MoScene(ToCustom));
+            new Vector2(ColumnX + 60f, 150f), new Vector2(360f, 60f), MenuKit.ButtonColor, () => menu.MoScene(ToCustom));
         focusable.Add(custom.GetComponent<UIButton>());
 
         var video = MenuKit.Button(world, canvas, "Rewarded", "Watch a video   + $ 3,000", MenuKit.Bottom,
-            new Vector2(0f, 72f), new Vector2(420f, 64f), MenuKit.GoodColor, reward.ShowRewardedAd);
+            new Vector2(ColumnX + 60f, 72f), new Vector2(420f, 64f), MenuKit.GoodColor, reward.ShowRewardedAd);
         focusable.Add(video.GetComponent<UIButton>());
 
         var erase = MenuKit.Button(world, canvas, "Erase", "Erase all data", MenuKit.BottomLeft, new Vector2(140f, 50f),

@@ -105,7 +105,60 @@ public static class MenuKit
         obj.Add<UIButton>(b => b.OnClick = onClick);
         var caption0 = Label(world, obj, "Caption", caption, Center, Vector2.Zero, size, fontSize, TextColor);
         caption0.GetComponent<UIRect>()!.Stretch(4f);
+        FocusFrame(world, obj);
         return obj;
+    }
+
+    /// <summary>Thickness of the focus frame's bars and their gap from the button, canvas units.</summary>
+    public const float FocusBar = 5f, FocusGap = 3f;
+
+    /// <summary>
+    /// The frame the keyboard and gamepad highlight shows round a button: four gold bars just outside
+    /// its edges, hidden until <see cref="MenuFocus"/> shows it. Every screen's buttons share it.
+    /// </summary>
+    private static void FocusFrame(World world, SceneObject button)
+    {
+        var frame = world.CreateObject(MenuFocus.FrameName, button);
+        frame.Add<UIRect>(r => r.Stretch());
+        float out0 = FocusGap + FocusBar * 0.5f, grow = 2f * (FocusGap + FocusBar);
+        Bar(world, frame, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, out0), new Vector2(grow, FocusBar));
+        Bar(world, frame, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, -out0), new Vector2(grow, FocusBar));
+        Bar(world, frame, Vector2.Zero, new Vector2(0f, 1f), new Vector2(-out0, 0f), new Vector2(FocusBar, grow));
+        Bar(world, frame, new Vector2(1f, 0f), Vector2.One, new Vector2(out0, 0f), new Vector2(FocusBar, grow));
+        frame.SetActive(false);
+    }
+
+    private static void Bar(World world, SceneObject frame, Vector2 anchorMin, Vector2 anchorMax, Vector2 offset, Vector2 sizeDelta)
+    {
+        var bar = world.CreateObject("Bar", frame);
+        bar.Add<UIRect>(r =>
+        {
+            r.AnchorMin = anchorMin;
+            r.AnchorMax = anchorMax;
+            r.AnchoredPosition = offset;
+            r.SizeDelta = sizeDelta;
+        });
+        bar.Add<UIImage>(i =>
+        {
+            i.Color = GoldColor;
+            i.RaycastTarget = false;
+        });
+    }
+
+    /// <summary>
+    /// A screen title: the name in large letters over an accent-coloured offset copy, an accent rule
+    /// under it and the tagline, on a dark band that keeps them readable over a 3D scene.
+    /// </summary>
+    public static SceneObject Title(World world, SceneObject canvas, string title, string tagline)
+    {
+        var band = Panel(world, canvas, "TitleBand", Top, new Vector2(0f, -100f), new Vector2(1280f, 200f), new Color(0.03f, 0.05f, 0.1f, 0.55f));
+        band.GetComponent<UIImage>()!.RaycastTarget = false;
+        var depth = Label(world, band, "TitleDepth", title, Center, new Vector2(4f, 16f), new Vector2(1000f, 100f), 84f, AccentColor);
+        depth.GetComponent<UILabel>()!.Shadow = false;
+        Label(world, band, "Title", title, Center, new Vector2(0f, 20f), new Vector2(1000f, 100f), 84f, TextColor);
+        Panel(world, band, "Rule", Center, new Vector2(0f, -38f), new Vector2(560f, 5f), AccentColor).GetComponent<UIImage>()!.RaycastTarget = false;
+        Label(world, band, "Tagline", tagline, Center, new Vector2(0f, -66f), new Vector2(900f, 36f), 26f, GoldColor);
+        return band;
     }
 
     /// <summary>Keyboard and gamepad play of a panel's buttons, on the panel itself.</summary>

@@ -4,7 +4,6 @@ using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Audio;
 using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Effects;
-using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -55,7 +54,7 @@ public static class MoveEffects
             g.Life = life;
         });
         Sparks(blast, look, radius, burst: 40, rate: 0f);
-        Flare(MoveObject.Child(blast, name + " flare", Vector3.Zero), look, radius * 1.4f, life);
+        Flare(MoveObject.Child(blast, name + " flare", Vector3.Zero), look, radius * 0.8f, life);
         ShockRing(blast, name, look, radius, life);
         blast.Add<ShakeKick>(k => k.Strength = Math.Clamp(radius * 0.2f, 0.3f, 0.8f));
         blast.Add<TuDie>(d => d.t = life);
@@ -73,7 +72,7 @@ public static class MoveEffects
         obj.Add<MeshRenderer>(r =>
         {
             r.Mesh = MoveMeshes.Star;
-            r.Material = look.Material(obj.Name, 0.9f);
+            r.Material = look.Material(obj.Name, 0.7f);
         });
         obj.Add<EffectGrow>(g =>
         {
@@ -164,6 +163,8 @@ public static class MoveEffects
         Surface(glow, look.Material(name, 0.6f), radius * 0.45f);
         var haze = MoveObject.Child(glow, name + " haze", Vector3.Zero);
         Surface(haze, look.Haze(name + " haze", 0.3f), radius);
+        // A gathering charge throbs.
+        haze.Add<ScaleWiggle>(w => w.MaxWiggle = 0.35f);
         if (sparkRate > 0f) Sparks(glow, look, radius, burst: 0, rate: sparkRate, cone: 180f, speed: 1.2f);
         glow.SetActive(false);
         return glow;
@@ -183,13 +184,13 @@ public static class MoveEffects
     }
 
     /// <summary>
-    /// A ribbon that shows the path of a hit box's strikes, in the colour of the string
-    /// <paramref name="animator"/> plays. It rides beside the hit box on the same limb and keeps
-    /// following it while the hit box is off, so a strike shows its wind-up too.
+    /// A ribbon that shows the path of a hit box's strikes in the colour of the string played. It rides
+    /// beside the hit box on the same limb, and the string's clip switches it on from each blow's
+    /// wind-up, so a strike shows where it came from.
     /// </summary>
-    public static void SwingTrail(SceneObject hitBox, Animator animator, float width)
+    public static void SwingTrail(SceneObject hitBox, float width)
     {
-        var trail = MoveObject.Child(hitBox.Parent ?? hitBox, hitBox.Name + " swing", hitBox.Transform.LocalPosition);
+        var trail = MoveObject.Child(hitBox.Parent ?? hitBox, MeleeStrings.Swing(hitBox.Name), hitBox.Transform.LocalPosition);
         trail.Add<LineRenderer>(l =>
         {
             l.Positions = new Vector3[8];
@@ -201,10 +202,10 @@ public static class MoveEffects
         {
             s.strike = hitBox;
             s.Colors = colors;
-            s.source = animator;
             s.Choice = FighterAnimation.ChonAtt;
-            s.Width = width * 1.3f;
+            s.Width = width;
         });
+        trail.SetActive(false);
     }
 
     /// <summary>The explosive part of objects that only need an owner and a layer: it never stops, explodes or dies.</summary>

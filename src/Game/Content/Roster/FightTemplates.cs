@@ -36,6 +36,8 @@ public sealed class FightTemplates
     public SceneObject TeamUp { get; }
     /// <summary>Every enemy template, in the enemy table's order.</summary>
     public SceneObject[] Enemies { get; }
+    /// <summary>The enemy fighter on foot that guards the challenge ring.</summary>
+    public SceneObject Guardian { get; }
     public SceneObject Controls { get; }
 
     private FightTemplates()
@@ -49,7 +51,19 @@ public sealed class FightTemplates
         Enemies = new SceneObject[EnemyTable.Entries.Count];
         for (int i = 0; i < Enemies.Length; i++) Enemies[i] = EnemyTemplates.Build(EnemyTable.Entries[i], spark);
         TeamUp = BuildTeamUp(Enemies);
+        Guardian = Enemies[IndexOf(EnemyKind.Fighter)];
         Controls = Content.Controls.Controll.Build();
+    }
+
+    /// <summary>The first entry of a kind that is not a boss.</summary>
+    private static int IndexOf(EnemyKind kind)
+    {
+        var entries = EnemyTable.Entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Kind == kind && !entries[i].IsBoss) return i;
+        }
+        throw new InvalidOperationException($"the enemy table has no {kind}");
     }
 
     /// <summary>
@@ -61,14 +75,12 @@ public sealed class FightTemplates
     {
         var entries = EnemyTable.Entries;
         var bosses = new List<SceneObject>();
-        SceneObject? soldier = null;
-        SceneObject? giant = null;
         for (int i = 0; i < entries.Count; i++)
         {
             if (entries[i].IsBoss) bosses.Add(enemies[i]);
-            else if (entries[i].Kind == EnemyKind.Soldier) soldier ??= enemies[i];
-            else if (entries[i].Kind == EnemyKind.Giant) giant ??= enemies[i];
         }
+        var soldier = enemies[IndexOf(EnemyKind.Soldier)];
+        var giant = enemies[IndexOf(EnemyKind.Giant)];
         var root = new SceneObject("spawEE");
         var points = new SceneObject("pos");
         points.SetParent(root, keepWorld: false);

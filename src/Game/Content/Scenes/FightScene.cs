@@ -74,6 +74,8 @@ public static class FightScene
             eneTest[i] = partner;
         }
 
+        if (name == ChallengeName) PlaceGuardian(world, templates.Guardian);
+
         FightCameraRig.Spawn(world);
         world.CreateObject("QCfull").AddComponent<QCfull>();
 
@@ -97,6 +99,26 @@ public static class FightScene
             s.enemas = Layers.AttackEne;
         });
         FightSceneMenu.Build(world, name);
+    }
+
+    /// <summary>
+    /// Where the challenge ring's guardian stands: behind the three bosses. It stays on foot, as every
+    /// fighter in the confined ring does.
+    /// </summary>
+    public static readonly Vector3 GuardianSpot = new(0f, 0f, 22f);
+
+    /// <summary>An enemy fighter that joins the challenge bouts only (the scene also hosts the other modes).</summary>
+    private static void PlaceGuardian(World world, SceneObject template)
+    {
+        var guardian = world.Spawn(template, GuardianSpot, Quaternion.Identity);
+        // The root never turns; the model faces the ring.
+        guardian.GetChild(0).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        guardian.SetActive(false);
+        world.CreateObject("ModeProps").Add<ModeProps>(m =>
+        {
+            m.mode = FightModes.Challenge;
+            m.props = [guardian];
+        });
     }
 
     private static SceneObject Marker(World world, SceneObject parent, string name, Vector3 at)

@@ -67,10 +67,10 @@ public static class CombatSounds
             new() { Wave = Sine, Length = 2.1f, From = 92f, Gain = 0.35f, Curve = 0f, Vibrato = 2f, VibratoDepth = 0.03f },
         ] },
 
-        new() { Name = SoundNames.Charge, Loop = true, Priority = 3, Volume = 0.35f, MaxInstances = 6, Layers = [
+        new() { Name = SoundNames.Charge, Loop = true, Priority = 3, Volume = 0.25f, MaxInstances = 6, Layers = [
             new() { Wave = Sine, Length = 1.7f, From = 220f, Curve = 0f, Vibrato = 6f, VibratoDepth = 0.02f },
             new() { Wave = Square, Length = 1.7f, From = 110f, LowPass = 600f, Gain = 0.6f, Curve = 0f, Tremolo = 8f },
-            new() { Wave = Noise, Length = 1.7f, From = 0f, HighPass = 3000f, Gain = 0.2f, Curve = 0f },
+            new() { Wave = Noise, Length = 1.7f, From = 0f, HighPass = 3000f, LowPass = 7000f, Gain = 0.1f, Curve = 0f },
         ] },
         new() { Name = SoundNames.PowerUp, Priority = 9, Volume = 0.85f, MusicDuck = 0.6f, Variations = 2, Reach = 25f, Layers = [
             new() { Wave = Saw, Length = 1.2f, From = 100f, To = 800f, LowPass = 500f, LowPassTo = 4000f, Attack = 0.3f, Curve = 0.5f },

@@ -12,7 +12,7 @@ public static class DifficultyTuning
     /// <summary>Factor on the pause before a decision roll of the player's computer opponents.</summary>
     public static float DecisionScale(Difficulty difficulty) => difficulty switch
     {
-        Difficulty.Easy => 2.5f,
+        Difficulty.Easy => 2f,
         Difficulty.Hard => 0.6f,
         _ => 1f,
     };
@@ -20,7 +20,7 @@ public static class DifficultyTuning
     /// <summary>Factor on the health the player's side loses in hurt windows.</summary>
     public static float HurtScale(Difficulty difficulty) => difficulty switch
     {
-        Difficulty.Easy => 0.6f,
+        Difficulty.Easy => 0.8f,
         Difficulty.Hard => 1.3f,
         _ => 1f,
     };
