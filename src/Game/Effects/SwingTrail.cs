@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -22,7 +23,8 @@ public sealed class SwingTrail : Component
     /// <summary>The animator whose <see cref="Choice"/> picks the colour; none keeps the first colour.</summary>
     public Animator? source;
 
-    public string Choice = "chonAtt";
+    /// <summary>Float parameter that names the melee string playing.</summary>
+    public string Choice = FighterAnimation.ChonAtt;
 
     /// <summary>Width at the limb, units.</summary>
     public float Width = 0.3f;
