@@ -23,7 +23,10 @@ public static class MeleeStrings
         public float HitOff => Start + Windup + Active;
     }
 
-    private static readonly Lazy<(MoveScript Script, Blow[] Blows)[]> Strings = new(BuildAll);
+    private static readonly Lazy<(string Name, MoveScript Script, Blow[] Blows)[]> Strings = new(BuildAll);
+
+    /// <summary>Every string's name as the loadout menus show it, indexed by combo.</summary>
+    public static IReadOnlyList<string> Names => Strings.Value.Select(s => s.Name).ToArray();
 
     /// <summary>Every string's script, indexed by combo.</summary>
     public static IReadOnlyList<MoveScript> Scripts => Strings.Value.Select(s => s.Script).ToArray();
@@ -35,7 +38,7 @@ public static class MeleeStrings
 
     public static AnimationClip Clip(int combo)
     {
-        var (script, blows) = Strings.Value[MoveTable.Wrap(combo, Strings.Value.Length)];
+        var (_, script, blows) = Strings.Value[MoveTable.Wrap(combo, Strings.Value.Length)];
         var clip = new AnimationClipBuilder(script.State, script.Length, loop: true).Key(0f, FighterPoses.Guard);
         foreach (var b in blows)
         {
@@ -48,23 +51,23 @@ public static class MeleeStrings
         return clip.Build();
     }
 
-    private static (MoveScript, Blow[])[] BuildAll() =>
+    private static (string, MoveScript, Blow[])[] BuildAll() =>
     [
-        Make(0, 1.2f,
+        Make(0, "Ember Jabs", 1.2f,
         [
             new Blow(0.00f, MovePoses.Chamber(true), MovePoses.Straight(true), [HandL], 0.07f, 0.09f),
             new Blow(0.26f, MovePoses.Chamber(false), MovePoses.Straight(false), [HandR]),
             new Blow(0.55f, MovePoses.Chamber(true), MovePoses.Hook(true), [HandL], 0.1f, 0.1f),
             new Blow(0.86f, MovePoses.Chamber(false), MovePoses.Uppercut(false), [HandR], 0.1f, 0.12f),
         ]),
-        Make(1, 1.5f,
+        Make(1, "Gale Kicks", 1.5f,
         [
             new Blow(0.00f, MovePoses.KneeUp(false), MovePoses.FrontKick(false), [FootR], 0.12f, 0.12f),
             new Blow(0.36f, MovePoses.KneeUp(true), MovePoses.Roundhouse(true), [FootL], 0.13f, 0.12f),
             new Blow(0.74f, MovePoses.KneeUp(false), MovePoses.SideKick(false), [FootR], 0.13f, 0.12f),
             new Blow(1.10f, MovePoses.KneeUp(true), MovePoses.BackKick(true), [FootL], 0.14f, 0.12f),
         ]),
-        Make(2, 1.55f,
+        Make(2, "Stone Fists", 1.55f,
         [
             new Blow(0.00f, MovePoses.Chamber(true), MovePoses.Straight(true), [HandL], 0.07f, 0.09f),
             new Blow(0.24f, MovePoses.Chamber(false), MovePoses.Straight(false), [HandR]),
@@ -72,7 +75,7 @@ public static class MeleeStrings
             new Blow(0.86f, MovePoses.HammerRaise(false), MovePoses.Hammer(false), [HandR], 0.14f, 0.1f),
             new Blow(1.18f, MovePoses.CupHip, MovePoses.DoubleThrust, [HandL, HandR], 0.13f, 0.13f),
         ]),
-        Make(3, 1.45f,
+        Make(3, "Storm Flurry", 1.45f,
         [
             new Blow(0.00f, MovePoses.Chamber(true), MovePoses.Palm(true), [HandL], 0.05f, 0.07f),
             new Blow(0.16f, MovePoses.Chamber(false), MovePoses.Palm(false), [HandR], 0.05f, 0.07f),
@@ -83,13 +86,13 @@ public static class MeleeStrings
         ]),
     ];
 
-    private static (MoveScript, Blow[]) Make(int combo, float length, Blow[] blows)
+    private static (string, MoveScript, Blow[]) Make(int combo, string name, float length, Blow[] blows)
     {
         var cues = new List<MoveCue>();
         foreach (var b in blows)
         {
             foreach (var box in b.Boxes) cues.Add(new MoveCue(box, b.HitOn, b.HitOff));
         }
-        return (new MoveScript(MoveStates.String(combo), length, true, [.. cues]), blows);
+        return (name, new MoveScript(MoveStates.String(combo), length, true, [.. cues]), blows);
     }
 }
