@@ -65,7 +65,7 @@ internal sealed class EffectPass : IDisposable
             var components = objects[i].Components;
             for (int j = 0; j < components.Count; j++)
             {
-                if (components[j] is LineRenderer l && l.IsLive && l.Positions.Length >= 2) lines.Add(l);
+                if (components[j] is LineRenderer l && l.IsLive && l.Positions.Length >= 2 && HasWidth(l)) lines.Add(l);
                 else if (components[j] is ParticleSystem p && p.IsLive && p.ParticleCount > 0) particles.Add(p);
             }
         }
@@ -199,6 +199,9 @@ internal sealed class EffectPass : IDisposable
         a = p + side;
         b = p - side;
     }
+
+    /// <summary>False for a strip that is hidden by zero width (a ribbon between strikes).</summary>
+    private static bool HasWidth(LineRenderer l) => l.StartWidth > 0f || l.EndWidth > 0f || l.Widths.Length > 0;
 
     private static BlendMode BlendOf(Material? m) => m?.Blend == BlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha;
 

@@ -30,8 +30,8 @@ public sealed class CameraShake : Component
     /// <summary>Current trauma, 0 to 1.</summary>
     public float Trauma => trauma;
 
-    /// <summary>Kicks the first shaking camera of <paramref name="world"/>; nothing happens where there is none.</summary>
-    public static void Kick(World world, float strength) => world.FindFirst<CameraShake>()?.Add(strength);
+    /// <summary>Kicks the main camera's shake; nothing happens where it has none.</summary>
+    public static void Kick(World world, float strength) => world.FindWithTag(Camera.MainTag)?.GetComponent<CameraShake>()?.Add(strength);
 
     public void Add(float strength)
     {

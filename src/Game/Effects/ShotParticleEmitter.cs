@@ -28,7 +28,13 @@ public sealed class ShotParticleEmitter : Component
     /// <summary>Colour given to each streak's line.</summary>
     public Color col = Color.White;
 
+    /// <summary>Most streaks kept for reuse; beyond it a burst spawns streaks that go for good.</summary>
+    public int PoolSize = 16;
+
     private EffectTicks ticks;
+    // PERF: a streak that has run its life is switched off and thrown again, so a long beam spawns
+    // only its first few bursts.
+    private readonly List<ShotStreak> pool = new();
 
     protected override void Create()
     {
@@ -63,10 +69,46 @@ public sealed class ShotParticleEmitter : Component
         a = random.Range(0f, 1f) * Disturbance - Disturbance * 0.5f;
         var turnB = Quaternion.CreateFromAxisAngle(Transform.Up, a * MathF.PI / 180f);
         // From the emitter's own place and facing, under its parent so the streaks ride with the effect.
-        var streak = World.Spawn(template, Transform.Position, turnA * turnB * rotation, Object.Parent);
+        var position = Transform.Position;
+        var facing = turnA * turnB * rotation;
+        var streak = Reuse();
+        if (streak is not null)
+        {
+            streak.Transform.SetPositionAndRotation(position, facing);
+            Colour(streak);
+            streak.SetActive(true);
+            return;
+        }
+        streak = World.Spawn(template, position, facing, Object.Parent);
+        Colour(streak);
+        var part = streak.GetComponent<ShotStreak>();
+        if (part is not null && pool.Count < PoolSize)
+        {
+            part.Pooled = true;
+            pool.Add(part);
+        }
+    }
+
+    private void Colour(SceneObject streak)
+    {
         var line = streak.GetComponent<LineRenderer>();
         if (line is null) return;
         line.StartColor = col;
         line.EndColor = col;
+    }
+
+    private SceneObject? Reuse()
+    {
+        for (int i = 0; i < pool.Count; i++)
+        {
+            var s = pool[i];
+            if (!s.Exists())
+            {
+                pool.RemoveAt(i--);
+                continue;
+            }
+            if (!s.Object.ActiveSelf) return s.Object;
+        }
+        return null;
     }
 }

@@ -4,7 +4,10 @@ using Skybreak.Platform.Scenes;
 
 namespace Skybreak.Game.Effects;
 
-/// <summary>A side streak: flies along its forward axis in its parent's space, fades and is gone after its life.</summary>
+/// <summary>
+/// A side streak: flies along its forward axis in its parent's space, fades and is gone after its
+/// life: switched off for its emitter to throw again when pooled, destroyed otherwise.
+/// </summary>
 public sealed class ShotStreak : Component
 {
     /// <summary>Units per second along its forward axis.</summary>
@@ -12,6 +15,9 @@ public sealed class ShotStreak : Component
 
     /// <summary>Seconds it lives.</summary>
     public float Life = 0.3f;
+
+    /// <summary>Set by the emitter that keeps this streak for reuse.</summary>
+    public bool Pooled;
 
     private LineRenderer? line;
     private Color start;
@@ -21,12 +27,15 @@ public sealed class ShotStreak : Component
     protected override void Create()
     {
         line = GetComponent<LineRenderer>();
-        if (line is not null)
-        {
-            start = line.StartColor;
-            end = line.EndColor.WithAlpha(0f);
-        }
-        World.Destroy(Object, Life);
+    }
+
+    protected override void Activated()
+    {
+        age = 0f;
+        if (line is null) return;
+        // The emitter colours the line just before it switches the streak on.
+        start = line.StartColor;
+        end = line.EndColor.WithAlpha(0f);
     }
 
     protected override void Frame()
@@ -34,6 +43,12 @@ public sealed class ShotStreak : Component
         float dt = Time.Delta;
         if (dt <= 0f) return;
         age += dt;
+        if (age >= Life)
+        {
+            if (Pooled) Object.SetActive(false);
+            else World.Destroy(Object);
+            return;
+        }
         var t = Transform;
         t.LocalPosition += Vector3.Transform(Vector3.UnitZ, t.LocalRotation) * (Speed * dt);
         if (line is null) return;

@@ -27,7 +27,11 @@ public sealed class OpenSce : Component
     public void SetFightMode(int mode) => Services.Settings.SetInt(SaveKeys.FightMode, mode);
 
     /// <summary>Erases every saved key at once.</summary>
-    public void Dele() => SaveKeys.EraseAll(Services.Settings);
+    public void Dele()
+    {
+        SaveKeys.EraseAll(Services.Settings);
+        SceneSound.ApplyVolumes(Services); // the volumes are back to their first-run levels
+    }
 
     public void zQuit() => Services.Application.Quit();
 }

@@ -130,6 +130,8 @@ public sealed class OptionsPanel : Component
     {
         var store = Services.Settings;
         GameOptions.SetVolume(store, key, read(store) + step);
+        // Heard at once: the mix takes the new level while the panel is open.
+        SceneSound.ApplyVolumes(Services);
         Refresh();
     }
 

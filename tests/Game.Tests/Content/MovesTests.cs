@@ -154,12 +154,13 @@ public class MovesTests
         Assert.Equal(MoveTable.SpecialCount, SpecialMoves.All.Length);
         Assert.Equal(MoveTable.UltimateCount, UltimateMoves.All.Length);
 
-        // The strings switch only the fighter's own hit boxes, four or more blows each.
+        // The strings switch only the fighter's own hit boxes and their swing ribbons, four or more blows each.
         var boxes = brakan.atkk.Select(b => b.Name).ToHashSet();
+        var switched = boxes.Concat(boxes.Select(MeleeStrings.Swing)).ToHashSet();
         for (int c = 0; c < MoveTable.ComboCount; c++)
         {
             Assert.True(MeleeStrings.BlowCount(c) >= 4);
-            Assert.All(MeleeStrings.Script(c).Targets(), t => Assert.Contains(t, boxes));
+            Assert.All(MeleeStrings.Script(c).Targets(), t => Assert.Contains(t, switched));
         }
         Assert.All(brakan.atkk, b => Assert.Equal("danh", b.Tag));
     }

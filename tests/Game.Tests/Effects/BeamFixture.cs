@@ -26,13 +26,13 @@ public sealed class BeamFixture
         return new BeamFixture { Host = host, Source = source, Beam = root.GetComponent<PellBeam>()! };
     }
 
-    /// <summary>Live side streaks of this beam.</summary>
+    /// <summary>Side streaks of this beam in flight.</summary>
     public int Streaks()
     {
         int n = 0;
         foreach (var o in Host.World.Objects)
         {
-            if (o.Name == "beam streak" && !o.IsDestroyed) n++;
+            if (o.Name == "beam streak" && o.ActiveInHierarchy) n++;
         }
         return n;
     }

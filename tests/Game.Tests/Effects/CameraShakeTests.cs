@@ -12,6 +12,7 @@ public class CameraShakeTests
     {
         var host = new HeadlessHost();
         var obj = host.World.CreateObject("camera");
+        obj.Tag = Camera.MainTag;
         obj.Transform.Position = new Vector3(1f, 2f, 3f);
         var camera = obj.Add<Camera>();
         var shake = obj.Add<CameraShake>();

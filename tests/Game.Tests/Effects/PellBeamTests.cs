@@ -126,6 +126,16 @@ public class PellBeamTests
     }
 
     [Fact]
+    public void A_long_beam_throws_its_streaks_again_instead_of_spawning_new_ones()
+    {
+        var f = BeamFixture.Create();
+        f.Host.RunSeconds(3f);
+        Assert.True(f.Streaks() > 0);
+        int made = f.Host.World.Objects.Count(o => o.Name == "beam streak" && !o.IsDestroyed);
+        Assert.InRange(made, f.Streaks(), 16);
+    }
+
+    [Fact]
     public void The_impact_effect_stays_dark_while_the_beam_runs()
     {
         var f = BeamFixture.Create();

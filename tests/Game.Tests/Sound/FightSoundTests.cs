@@ -69,5 +69,9 @@ public class FightSoundTests
         Assert.Equal(0.3f, sound.MusicVolume, 3);
         Assert.Equal(0f, sound.EffectsVolume);
         Assert.Equal(SoundNames.MenuTheme, sound.Music);
+
+        // The options panel's steps are heard at once.
+        host.World.FindFirst<OptionsPanel>()!.EffectsUp();
+        Assert.True(sound.EffectsVolume > 0f);
     }
 }

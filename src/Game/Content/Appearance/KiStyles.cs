@@ -32,6 +32,14 @@ public static class KiStyles
         return c;
     }
 
+    /// <summary>Core colours, one per style.</summary>
+    public static Color[] Cores()
+    {
+        var c = new Color[All.Length];
+        for (int i = 0; i < c.Length; i++) c[i] = All[i].Core;
+        return c;
+    }
+
     /// <summary>Builds both containers under the model, hidden, each holding one variant per style.</summary>
     public static (SceneObject Bayy, SceneObject Hoii) Build(SceneObject model, RigProportions p)
     {

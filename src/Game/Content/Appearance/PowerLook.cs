@@ -8,8 +8,9 @@ using static Skybreak.Game.Content.Appearance.PartShapes;
 namespace Skybreak.Game.Content.Appearance;
 
 /// <summary>
-/// The powered-up look: the hair turns to glowing gold (a copy of every style, following the worn
-/// one), a golden aura flickers round the body and sparks circle it.
+/// The powered-up look: the hair turns to a glowing copy of every style (following the worn one), an
+/// aura flickers round the body and sparks circle it, all in the fighter's own ki style colours once
+/// the form shows (gold as built, for fighters without a loadout).
 /// </summary>
 public static class PowerLook
 {
@@ -30,9 +31,12 @@ public static class PowerLook
         var hair = Child(hairPoint, "hair_powered");
         hair.Transform.LocalScale = new Vector3(HairFlare);
         var material = new Material("hair/powered", HairGold) { Emission = HairGlow * 0.55f };
+        var hairParts = new MeshRenderer[styleMeshes.Count];
         for (int i = 0; i < styleMeshes.Count; i++)
         {
-            Renderer(hair, "powered_" + i, styleMeshes[i], material).SetActive(false);
+            var copy = Renderer(hair, "powered_" + i, styleMeshes[i], material);
+            hairParts[i] = copy.GetComponent<MeshRenderer>()!;
+            copy.SetActive(false);
         }
         hair.Add<PoweredHair>(h =>
         {
@@ -42,14 +46,25 @@ public static class PowerLook
         hair.SetActive(false);
 
         var aura = Child(model, "powered_aura");
-        var flames = Renderer(aura, "flames", KiStyles.Flames(p), Glow("power/flames", AuraGold.WithAlpha(0.16f)));
+        // Denser than the charge aura: the form must read from across the arena.
+        var flames = Renderer(aura, "flames", KiStyles.Flames(p), Glow("power/flames", AuraGold.WithAlpha(0.22f)));
         flames.Add<AuraPulse>(a => { a.spin = 80f; a.pulse = 0.09f; a.rate = 5f; });
         var glow = Renderer(aura, "glow", KiStyles.Shell(p), Glow("power/glow", AuraGold.WithAlpha(0.06f)));
         glow.Transform.LocalPosition = new Vector3(0, p.Height * 0.52f, 0);
         glow.Add<AuraPulse>(a => { a.spin = 0f; a.pulse = 0.05f; a.rate = 3f; });
         var sparks = Renderer(aura, "sparks", Sparks(p), Glow("power/sparks", Spark.WithAlpha(0.7f)));
         sparks.Add<AuraPulse>(a => { a.spin = -260f; a.pulse = 0.2f; a.rate = 7f; });
-        KiStyles.Motes(aura, "motes", Spark.WithAlpha(0.8f), p, 12f);
+        var motes = KiStyles.Motes(aura, "motes", Spark.WithAlpha(0.8f), p, 16f);
+        aura.Add<PowerTint>(t =>
+        {
+            t.loadout = model.Parent?.GetComponent<SkillCustom>();
+            t.glows = KiStyles.Swatches();
+            t.cores = KiStyles.Cores();
+            t.hair = hairParts;
+            t.aura = [flames.GetComponent<MeshRenderer>()!, glow.GetComponent<MeshRenderer>()!];
+            t.sparks = [sparks.GetComponent<MeshRenderer>()!];
+            t.motes = motes;
+        });
         aura.SetActive(false);
         return [hair, aura];
     }

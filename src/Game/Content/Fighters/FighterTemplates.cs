@@ -90,7 +90,7 @@ public static class FighterTemplates
         var model = Child(root, Model, Vector3.Zero);
         model.Layer = Layers.BodyPla;
         HumanoidRig.Build(model, t.Look);
-        var animator = FighterController.AddAnimator(model, t.Look);
+        FighterController.AddAnimator(model, t.Look);
         model.Add<CapsuleCollider>(c =>
         {
             c.Radius = t.BodyRadius;
@@ -106,7 +106,6 @@ public static class FighterTemplates
         {
             var spot = model.FindDescendant(HitBoxNames[i]) ?? Child(model, HitBoxNames[i], Vector3.Zero);
             hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
-            MoveEffects.SwingTrail(hitBoxes[i], animator, t.HitBoxRadius);
         }
 
         root.Add<FighterSounds>(f => f.model = model);

@@ -11,6 +11,9 @@ namespace Skybreak.Game.Content.Moves;
 /// </summary>
 public static class FighterMoves
 {
+    /// <summary>Width of a strike's swing ribbon at the limb, units.</summary>
+    public const float SwingWidth = 0.38f;
+
     /// <summary>Holder of the quick throw's launcher (in front of the chest).</summary>
     public const string ThrowHolder = "ski1k1";
     /// <summary>Holder of the quick throw's hand glow.</summary>
@@ -66,6 +69,10 @@ public static class FighterMoves
         SpecialObjects.Build(special);
         var ultimate = new SkillHolders(Holder(chest, UltimateHolder1), Holder(hand, UltimateHolder2), model, owner);
         UltimateObjects.Build(ultimate);
+        foreach (var box in MeleeStrings.Boxes)
+        {
+            if (model.FindDescendant(box) is { } spot) MoveEffects.SwingTrail(spot, SwingWidth);
+        }
         return (throwing, special, ultimate);
     }
 

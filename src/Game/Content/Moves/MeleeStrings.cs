@@ -23,6 +23,15 @@ public static class MeleeStrings
         public float HitOff => Start + Windup + Active;
     }
 
+    /// <summary>The hit boxes the strings strike with.</summary>
+    public static readonly string[] Boxes = [HandL, HandR, FootL, FootR];
+
+    /// <summary>Seconds a blow's swing ribbon stays on after its strike, to shrink away.</summary>
+    public const float SwingTail = 0.08f;
+
+    /// <summary>The swing ribbon beside hit box <paramref name="box"/>.</summary>
+    public static string Swing(string box) => box + " swing";
+
     private static readonly Lazy<(string Name, MoveScript Script, Blow[] Blows)[]> Strings = new(BuildAll);
 
     /// <summary>Every string's name as the loadout menus show it, indexed by combo.</summary>
@@ -86,12 +95,32 @@ public static class MeleeStrings
         ]),
     ];
 
+    /// <summary>A ribbon's window from the blow's wind-up; one that would overlap the same ribbon's last window joins it.</summary>
+    private static void SwingCue(List<MoveCue> cues, string swing, float on, float off)
+    {
+        for (int i = cues.Count - 1; i >= 0; i--)
+        {
+            if (cues[i].Target != swing) continue;
+            if (cues[i].Off >= on)
+            {
+                cues[i] = cues[i] with { Off = Math.Max(cues[i].Off, off) };
+                return;
+            }
+            break;
+        }
+        cues.Add(new MoveCue(swing, on, off));
+    }
+
     private static (string, MoveScript, Blow[]) Make(int combo, string name, float length, Blow[] blows)
     {
         var cues = new List<MoveCue>();
         foreach (var b in blows)
         {
-            foreach (var box in b.Boxes) cues.Add(new MoveCue(box, b.HitOn, b.HitOff));
+            foreach (var box in b.Boxes)
+            {
+                cues.Add(new MoveCue(box, b.HitOn, b.HitOff));
+                SwingCue(cues, Swing(box), b.Start, Math.Min(length, b.HitOff + SwingTail));
+            }
         }
         return (name, new MoveScript(MoveStates.String(combo), length, true, [.. cues]), blows);
     }

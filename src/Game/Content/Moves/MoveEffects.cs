@@ -4,7 +4,6 @@ using Skybreak.Game.Content.Sounds;
 using Skybreak.Platform.Audio;
 using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Effects;
-using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -183,13 +182,13 @@ public static class MoveEffects
     }
 
     /// <summary>
-    /// A ribbon that shows the path of a hit box's strikes, in the colour of the string
-    /// <paramref name="animator"/> plays. It rides beside the hit box on the same limb and keeps
-    /// following it while the hit box is off, so a strike shows its wind-up too.
+    /// A ribbon that shows the path of a hit box's strikes in the colour of the string played. It rides
+    /// beside the hit box on the same limb, and the string's clip switches it on from each blow's
+    /// wind-up, so a strike shows where it came from.
     /// </summary>
-    public static void SwingTrail(SceneObject hitBox, Animator animator, float width)
+    public static void SwingTrail(SceneObject hitBox, float width)
     {
-        var trail = MoveObject.Child(hitBox.Parent ?? hitBox, hitBox.Name + " swing", hitBox.Transform.LocalPosition);
+        var trail = MoveObject.Child(hitBox.Parent ?? hitBox, MeleeStrings.Swing(hitBox.Name), hitBox.Transform.LocalPosition);
         trail.Add<LineRenderer>(l =>
         {
             l.Positions = new Vector3[8];
@@ -201,10 +200,10 @@ public static class MoveEffects
         {
             s.strike = hitBox;
             s.Colors = colors;
-            s.source = animator;
             s.Choice = FighterAnimation.ChonAtt;
-            s.Width = width * 1.3f;
+            s.Width = width;
         });
+        trail.SetActive(false);
     }
 
     /// <summary>The explosive part of objects that only need an owner and a layer: it never stops, explodes or dies.</summary>

@@ -9,6 +9,16 @@ public static class MoveMeshes
     /// <summary>A six-pointed star flare: long thin points around a small body.</summary>
     public static Mesh Star => MeshFactory.GetOrCreate("move star", () => StarMesh(6, 0.5f, 0.09f));
 
+    /// <summary>
+    /// The flash of a landed blow in one mesh: a small hot core inside a star flare 1.3 units across
+    /// (the core looks the same from every side, so the whole may be turned to face the camera).
+    /// </summary>
+    public static Mesh Spark => MeshFactory.GetOrCreate("move spark", () => MeshFactory.Combine("move spark",
+    [
+        new MeshPart(MeshFactory.IcoSphere(0.24f, 1), Matrix4x4.Identity),
+        new MeshPart(Star, Matrix4x4.CreateScale(1.3f)),
+    ]));
+
     /// <summary>A thin flat ring, for a shock wave that widens along the ground or through the air.</summary>
     public static Mesh Ring => MeshFactory.GetOrCreate("move ring", () => RingMesh(24, 0.5f, 0.4f));
 

@@ -55,12 +55,13 @@ public sealed class FightTemplates
         Controls = Content.Controls.Controll.Build();
     }
 
+    /// <summary>The first entry of a kind that is not a boss.</summary>
     private static int IndexOf(EnemyKind kind)
     {
         var entries = EnemyTable.Entries;
         for (int i = 0; i < entries.Count; i++)
         {
-            if (entries[i].Kind == kind) return i;
+            if (entries[i].Kind == kind && !entries[i].IsBoss) return i;
         }
         throw new InvalidOperationException($"the enemy table has no {kind}");
     }
@@ -74,14 +75,12 @@ public sealed class FightTemplates
     {
         var entries = EnemyTable.Entries;
         var bosses = new List<SceneObject>();
-        SceneObject? soldier = null;
-        SceneObject? giant = null;
         for (int i = 0; i < entries.Count; i++)
         {
             if (entries[i].IsBoss) bosses.Add(enemies[i]);
-            else if (entries[i].Kind == EnemyKind.Soldier) soldier ??= enemies[i];
-            else if (entries[i].Kind == EnemyKind.Giant) giant ??= enemies[i];
         }
+        var soldier = enemies[IndexOf(EnemyKind.Soldier)];
+        var giant = enemies[IndexOf(EnemyKind.Giant)];
         var root = new SceneObject("spawEE");
         var points = new SceneObject("pos");
         points.SetParent(root, keepWorld: false);
