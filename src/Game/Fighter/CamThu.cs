@@ -43,6 +43,16 @@ public sealed class CamThu : Component
     private float c;
     /// <summary>Kept for template data; nothing reads it.</summary>
     public SceneObject? enemy;
+    /// <summary>
+    /// With the lock on, a target further than this from the middle of the view (degrees, flat) turns the
+    /// camera round behind the fighter, so the target never ends up between camera and fighter or out of view.
+    /// </summary>
+    public float lockViewAngle = 60f;
+    /// <summary>Yaw follow rate of that turn, per second.</summary>
+    public float lockTurnRate = 3f;
+    /// <summary>Tag of the side that won when the player's side did not: the end view frames them.</summary>
+    public string winnersTag = Tags.Ene;
+    private bool endView;
 
     /// <summary>The pivot whose heading the camera trails (the followed fighter's second child).</summary>
     public Transform? Pivot => childTran;
@@ -76,7 +86,8 @@ public sealed class CamThu : Component
 
     protected override void Step()
     {
-        if (!HasPlayer || Player!.Object.Tag != FollowTag) FindPlayer();
+        if (endView && HasPlayer && Player!.Object.Tag == winnersTag) childTran = SecondChild(Player);
+        else if (!HasPlayer || Player!.Object.Tag != FollowTag) FindPlayer();
         else childTran = SecondChild(Player);
         if (childTran is not null && childTran.Object.Exists()) rotaionVecto = childTran.EulerAngles.Y;
     }
@@ -90,7 +101,16 @@ public sealed class CamThu : Component
 
         float wantedYaw = rotaionVecto;
         float wantedHeight = player.Y + height;
-        float yaw = Euler.LerpAngle(Transform.EulerAngles.Y, wantedYaw, rotationDamping * dt);
+        float rate = rotationDamping;
+        var locked = TargetOf(out _);
+        float towardTarget = 0f;
+        bool turning = locked is not null && TargetOffView(player, locked.Transform.Position, out towardTarget);
+        if (turning)
+        {
+            wantedYaw = towardTarget;
+            rate = lockTurnRate;
+        }
+        float yaw = Euler.LerpAngle(Transform.EulerAngles.Y, wantedYaw, rate * dt);
         // Heights within the arena are far less than half a turn apart, so a plain blend is the short way.
         float currentHeight = Transform.Position.Y;
         float y = currentHeight + (wantedHeight - currentHeight) * Math.Clamp(heightDamping * dt, 0f, 1f);
@@ -110,10 +130,33 @@ public sealed class CamThu : Component
         }
 
         rotationDamping = 0f;
-        if (!TryLookPoint(player, target.Transform.Position, new Vector3(a, b, c), lookk2, out var look)) return;
+        var sums = new Vector3(a, b, c);
+        if (!TryLookPoint(player, target.Transform.Position, sums, lookk2, out var look))
+        {
+            // No side for the offset; while coming round, look at the plain midpoint so the turn goes on.
+            if (!turning) return;
+            look = sums / 2f + new Vector3(0f, lookk2, 0f);
+        }
         var direction = look - Transform.Position;
         if (direction.LengthSquared() < 1e-12f) return;
         Transform.Rotation = Euler.Slerp(Transform.Rotation, Euler.LookRotation(direction), dt * 10f);
+    }
+
+    /// <summary>
+    /// True when the target lies further than <see cref="lockViewAngle"/> from the camera's flat heading,
+    /// seen from the fighter; <paramref name="towardYaw"/> is then the heading from the fighter to the target.
+    /// </summary>
+    private bool TargetOffView(Vector3 fighter, Vector3 target, out float towardYaw)
+    {
+        towardYaw = 0f;
+        var to = new Vector2(target.X - fighter.X, target.Z - fighter.Z);
+        var forward = Transform.Forward;
+        var heading = new Vector2(forward.X, forward.Z);
+        if (to.LengthSquared() < 0.25f || heading.LengthSquared() < 1e-6f) return false;
+        float cos = Vector2.Dot(Vector2.Normalize(to), Vector2.Normalize(heading));
+        if (cos >= MathF.Cos(lockViewAngle * MathF.PI / 180f)) return false;
+        towardYaw = MathF.Atan2(to.X, to.Y) * 180f / MathF.PI;
+        return true;
     }
 
     /// <summary>
@@ -164,6 +207,22 @@ public sealed class CamThu : Component
         childTran!.EulerAngles = new Vector3(0f, modelYaw + 180f, 0f);
         distance = 6f;
         height = 3f;
+        endView = true;
+    }
+
+    /// <summary>
+    /// The end of a match the player's side lost: nobody of that side is left to follow, so the front
+    /// view frames the winners instead of holding over the empty floor.
+    /// </summary>
+    public void FrameWinners()
+    {
+        endView = true;
+        if (HasPlayer && Player!.Object.Tag == FollowTag) return;
+        var winner = World.FindWithTag(winnersTag);
+        if (!winner.Exists()) return;
+        Player = winner.Transform;
+        childTran = SecondChild(Player);
+        ChuyenCamNhin();
     }
 
     private bool PivotReady(out float modelYaw)

@@ -177,9 +177,11 @@ public sealed class DKdemo : Component
     /// <summary>Keeps the opponent bar and marker current while the panel itself is off (computer control, result).</summary>
     public void RefreshTarget()
     {
+        if (Enabled) return;
         var f = Fighter;
-        if (f is null || Enabled) return;
-        UpdateTarget(f);
+        // The player's fighter is gone: nobody is locked on any more.
+        if (f is null) SetShown(lokTaget, false);
+        else UpdateTarget(f);
     }
 
     /// <summary>
@@ -199,7 +201,8 @@ public sealed class DKdemo : Component
     private void UpdateTarget(Brakan f)
     {
         var target = f.enemy;
-        if (!IsOpponent(target))
+        // A fallen player's lock marks nobody.
+        if (!IsOpponent(target) || (stats.Exists() && (stats.chet || stats.Mau <= 0f)))
         {
             SetShown(lokTaget, false);
             // The lock lets go of a beaten opponent at once (its tag changes as it falls), before the bar

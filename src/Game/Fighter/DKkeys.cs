@@ -23,12 +23,55 @@ public sealed class DKkeys : Component
     public InputBindings? bindings;
 
     private bool steering;
+    // One legend line per operation, in the legend's order; a line whose key would do nothing visible
+    // at the moment says so. The text is rebuilt only when that changes.
+    private readonly List<(string Operation, string Line)> lines = new();
+    private ulong shownUnavailable = ulong.MaxValue;
 
     protected override void Create()
     {
         bindings ??= FightBindings.Create();
+        if (bindings.Has(InputOperations.Move)) lines.Add((InputOperations.Move, bindings.Legend(InputOperations.Move)));
+        foreach (var button in bindings.Buttons) lines.Add((button.Operation, bindings.Legend(button.Operation)));
+        lines.Add((FightBindings.ViewsOperation, FightBindings.ViewsLine));
         if (legend.Exists()) legend.Text = FightBindings.Legend(bindings);
+        RefreshLegend();
     }
+
+    /// <summary>Marks the legend lines whose keys do nothing visible right now.</summary>
+    public void RefreshLegend()
+    {
+        if (!legend.Exists() || !demo.Exists()) return;
+        var fighter = demo.Fighter;
+        ulong unavailable = 0;
+        for (int i = 0; i < lines.Count && i < 64; i++)
+        {
+            if (fighter is not null && !Available(lines[i].Operation, fighter)) unavailable |= 1UL << i;
+        }
+        if (unavailable == shownUnavailable) return;
+        shownUnavailable = unavailable;
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (i > 0) text.Append('\n');
+            text.Append(lines[i].Line);
+            if ((unavailable & (1UL << i)) != 0) text.Append(FightBindings.Unavailable(lines[i].Operation));
+        }
+        legend.Text = text.ToString();
+    }
+
+    private bool Available(string operation, Brakan fighter) => operation switch
+    {
+        InputOperations.Skill1 => Shown(demo!.b1),
+        InputOperations.Skill2 => Shown(demo!.b2),
+        InputOperations.Skill3 => Shown(demo!.b3),
+        InputOperations.FlyUp => fighter.battle == 0,
+        InputOperations.FlyDown => !fighter.ground,
+        FightBindings.Face => fighter.enemy.Exists(),
+        // With the lock on the camera holds its own heading: the behind view shows nothing.
+        FightBindings.ViewsOperation => !fighter.enemy.Exists(),
+        _ => true,
+    };
 
     protected override void Frame()
     {
@@ -42,6 +85,7 @@ public sealed class DKkeys : Component
         }
         var input = Services.Input;
         if (table.WentDown(FightBindings.Keys, input)) ToggleLegend();
+        if (legendBox.Exists() && legendBox.ActiveSelf) RefreshLegend();
 
         var move = table.Direction(InputOperations.Move, input);
         if (move != System.Numerics.Vector2.Zero)

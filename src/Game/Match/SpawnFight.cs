@@ -356,6 +356,7 @@ public sealed class SpawnFight : Component
         {
             log.Info("thua");
             isEnd = true;
+            StartRoutine(FrameWinners());
             ShowKQ(0, Rules.LosePaysBounty ? addTien : Rules.LoseGold);
             return;
         }
@@ -419,6 +420,13 @@ public sealed class SpawnFight : Component
 
     /// <summary>Hands the result to the menu after the result delay: "Win" when thang is not 0.</summary>
     public void ShowKQ(int thang, int tien) => StartRoutine(ChoKQ(tien, thang != 0 ? WinWord : LoseWord));
+
+    /// <summary>After a loss nobody of the player's side is left to film: the end view frames the winners.</summary>
+    public IEnumerator FrameWinners()
+    {
+        yield return new Wait(EndViewDelay);
+        if (cam.Exists()) cam.FrameWinners();
+    }
 
     /// <summary>Turns the camera to the end-of-match view after a pause and stops the result check.</summary>
     public IEnumerator ChoEnd()

@@ -101,10 +101,45 @@ public class CamThuTests
         Assert.Equal(7f, new Vector2(flat.X, flat.Z).Length(), 0.01f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, -4f)]  // between the camera and the fighter
+    [InlineData(6f, 0f, 0f)]   // square to the side
+    [InlineData(-5f, 0f, -6f)] // behind and to the side
+    public void With_the_lock_on_the_camera_comes_round_so_the_target_is_in_front_of_the_fighter(float x, float y, float z)
+    {
+        var rig = Build(Vector3.Zero, new Vector3(x, y, z));
+        rig.Host.RunSeconds(4f);
+        Assert.Same(rig.Target, rig.Fighter.Controller.enemy);
+        var forward = rig.CamTransform.Forward;
+        var toTarget = Vector3.Normalize(new Vector3(x, 0f, z));
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, Vector3.Normalize(forward with { Y = 0f })), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(angle <= rig.Cam.lockViewAngle + 1f, $"the target is {angle}° off the middle of the view");
+        // The camera sits behind the fighter, not beyond the target.
+        var toCamera = rig.CamTransform.Position - Vector3.Zero;
+        Assert.True(Vector3.Dot(toCamera with { Y = 0f }, toTarget) < 0f);
+    }
+
+    [Fact]
+    public void After_a_loss_the_end_view_frames_a_winner()
+    {
+        var rig = Build(Vector3.Zero);
+        var winner = TestFighter.Create(rig.Host.World, new Vector3(3f, 0f, 5f), tag: "ene");
+        rig.Host.Run(2);
+        rig.Fighter.Root.Tag = SceneObject.Untagged; // the player's fighter fell
+        rig.Host.Run(2);
+        rig.Cam.FrameWinners();
+        rig.Host.RunSeconds(3f);
+        Assert.Same(winner.Root.Transform, rig.Cam.Player);
+        var toWinner = Vector3.Normalize(winner.Root.Transform.Position + new Vector3(0f, 1.5f, 0f) - rig.CamTransform.Position);
+        Assert.True(Vector3.Dot(toWinner, rig.CamTransform.Forward) > 0.97f);
+    }
+
     [Fact]
     public void Without_a_row_the_camera_keeps_its_rotation_for_the_frame()
     {
         var rig = Build(new Vector3(0f, 0f, 4f), new Vector3(0f, 0f, 0f));
+        // Seen from beyond the fighter, the target ahead in the view: only the missing row holds the camera.
+        rig.CamTransform.EulerAngles = new Vector3(0f, 180f, 0f);
         rig.Host.Run(5);
         Assert.NotNull(rig.Fighter.Controller.enemy);
         var before = rig.CamTransform.Rotation;

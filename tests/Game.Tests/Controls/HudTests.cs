@@ -50,6 +50,14 @@ public class HudTests
         fx.Host.Run(1);
         Assert.True(fx.Demo.lokTaget.ActiveSelf);
         Assert.True(fx.Demo.hud.ActiveSelf);
+
+        // A fallen player marks nobody, also once its fighter is gone.
+        fx.Player.Stats.Mau = 0f;
+        fx.Host.Run(2);
+        Assert.False(fx.Demo.lokTaget.ActiveSelf);
+        fx.Host.RunSeconds(1.5f);
+        Assert.False(fx.Player.Root.Exists());
+        Assert.False(fx.Demo.lokTaget.ActiveSelf);
     }
 
     public static TheoryData<Vector3, float, float> MarkerCases => new()

@@ -35,7 +35,23 @@ public static class FightBindings
     /// <summary>The folded legend's one line: how to open it.</summary>
     public const string Hint = "F2 / pad LeftStick: show keys";
 
+    /// <summary>The legend line of the camera keys the camera reads itself.</summary>
+    public const string ViewsLine = "Space / N: behind / front view";
+
     /// <summary>The on-screen legend: every binding, then the camera keys the camera reads itself.</summary>
-    public static string Legend(InputBindings bindings) =>
-        bindings.Legend() + "\nSpace / N: behind / front view";
+    public static string Legend(InputBindings bindings) => bindings.Legend() + "\n" + ViewsLine;
+
+    /// <summary>What a legend line adds while its key would do nothing visible.</summary>
+    public static string Unavailable(string operation) => operation switch
+    {
+        InputOperations.Skill1 or InputOperations.Skill2 or InputOperations.Skill3 => "  (needs more ki)",
+        InputOperations.FlyUp => "  (not in this arena)",
+        InputOperations.FlyDown => "  (in the air only)",
+        Face => "  (no target)",
+        ViewsOperation => "  (behind: lock off only)",
+        _ => "  (not now)",
+    };
+
+    /// <summary>Stands for the camera's own view keys in the legend's availability.</summary>
+    public const string ViewsOperation = "Views";
 }
