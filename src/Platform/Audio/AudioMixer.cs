@@ -40,9 +40,6 @@ public sealed class AudioMixer
     private Vector3 listener, listenerRight = Vector3.UnitX;
     private float musicDuck = 1f, loopDuck = 1f;
 
-    /// <summary>Sample frames rendered so far.</summary>
-    public long Clock { get { lock (sync) return clock; } }
-
     /// <summary>Effect voices sounding now (not counting fading tails and music).</summary>
     public int ActiveVoices
     {

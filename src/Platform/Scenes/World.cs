@@ -128,6 +128,7 @@ public sealed class World
     private void AddObject(SceneObject obj)
     {
         obj.Sequence = ++sequence;
+        arrivals++;
         objects.Add(obj);
         tags.Add(obj);
     }
@@ -135,6 +136,7 @@ public sealed class World
     internal void RegisterComponent(Component component)
     {
         component.Sequence = ++sequence;
+        arrivals++;
         pendingCreate.Add(component);
     }
 
@@ -166,6 +168,9 @@ public sealed class World
     /// <summary>The first enabled component of the type on an active object, in creation order.</summary>
     public T? FindFirst<T>() where T : class
     {
+        // PERF: a search that found nothing is not repeated until something could have brought a
+        // match in; a crowd of blasts each asking for the camera shake in a scene without one.
+        if (searchMisses.TryGetValue(typeof(T), out long missed) && missed == arrivals) return null;
         for (int i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
@@ -176,8 +181,13 @@ public sealed class World
                 if (components[j] is T match && !components[j].Destroyed) return match;
             }
         }
+        searchMisses[typeof(T)] = arrivals;
         return null;
     }
+
+    // Bumped whenever an object or component arrives, or one goes live: what a failed search waits for.
+    private long arrivals;
+    private readonly Dictionary<Type, long> searchMisses = new();
 
     /// <summary>Every active object with the tag, in creation order, into <paramref name="results"/> (cleared first).</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results) => tags.FindAll(tag, results);
@@ -205,6 +215,7 @@ public sealed class World
     /// <summary>A component was enabled: if it waits for its creation step it may now be live.</summary>
     internal void OnEnabled(Component c)
     {
+        arrivals++;
         if (c.WaitingToCreate && c.Object.ActiveInHierarchy) TakeUp(c);
     }
 
@@ -222,6 +233,7 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        if (active) arrivals++;
         tags.OnActiveChanged(obj);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -278,6 +290,7 @@ public sealed class World
         }
         objects.Clear();
         deadObjects = 0;
+        arrivals++;
         tags.Clear();
         frameHooks.Clear();
         stepHooks.Clear();

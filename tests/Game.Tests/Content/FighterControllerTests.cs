@@ -174,4 +174,23 @@ public class FighterControllerTests
         host.RunSeconds(1.6f);
         Assert.True(head.Position.Y > standing * 0.85f, $"head at {head.Position.Y} after getting up");
     }
+
+    [Theory]
+    [InlineData(WinState)]
+    [InlineData(LoseState)]
+    public void End_view_poses_hold_until_something_else_plays(string state)
+    {
+        var host = new HeadlessHost();
+        var model = host.World.CreateObject("Model");
+        HumanoidRig.Build(model, RigPresets.Standard);
+        var animator = FighterController.AddAnimator(model, RigPresets.Standard);
+        host.Run(1);
+        animator.Play(state);
+        host.RunSeconds(4f);
+        Assert.Equal(state, animator.CurrentStateName);
+        var head = model.FindDescendant(RigJoints.Head)!.Transform;
+        // The winner stands tall, the loser is down on one knee.
+        if (state == WinState) Assert.True(head.Position.Y > 1.3f, $"head at {head.Position.Y}");
+        else Assert.True(head.Position.Y < 1.25f, $"head at {head.Position.Y}");
+    }
 }

@@ -36,6 +36,10 @@ public static class FighterAnimation
     public const string DieState = "die";
     public const string ChetState = "chet";
 
+    /// <summary>End-view poses of the result: played by name, held until something else plays.</summary>
+    public const string WinState = "win";
+    public const string LoseState = "lose";
+
     public static readonly string[] BoolParameters = [Ground, Att, Skil1, Skil2, Skil3, Hurt, Die, Hoi, Chet, BB, Fly, Ov];
     public static readonly string[] FloatParameters = [Speed, ChonAtt, ChonS2, ChonS3];
 

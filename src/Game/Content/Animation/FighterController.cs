@@ -74,6 +74,8 @@ public static class FighterController
         b.State(HurtState, ReactionClips.Hurt());
         b.State(DieState, ReactionClips.Die());
         b.State(ChetState, ReactionClips.Chet());
+        b.State(WinState, EndPoseClips.Win());
+        b.State(LoseState, EndPoseClips.Lose());
         b.DefaultState(Idle);
     }
 
