@@ -77,6 +77,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause)
         Application = new DesktopApplication(log);
+        Input.Raw = RawClicks.TryOpen();
         if (fullScreen) Application.ToggleFullScreen();
         scene = new SceneRenderer();
         fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets"));
@@ -191,6 +192,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (!IsOpen) return;
+        Input.Raw?.Dispose();
         scene?.Dispose();
         pictures?.Dispose();
         fonts?.Dispose();

@@ -26,6 +26,10 @@ internal sealed class RaylibInput : IInput, IPointerHover
     private readonly Vector2[] touchPosition = new Vector2[MaxTouches];
     private bool mouseHeld;
     private Vector2 mouseLast;
+    private readonly TapRecovery taps = new();
+
+    /// <summary>The system's own count of button presses, to recover clicks the window library loses.</summary>
+    public RawClicks? Raw { get; set; }
 
     public IReadOnlyList<PointerEvent> Pointers => pointers;
 
@@ -80,6 +84,17 @@ internal sealed class RaylibInput : IInput, IPointerHover
         {
             pointers.Add(new PointerEvent(0, PointerPhase.Up, mouse));
             mouseHeld = false;
+        }
+        if (Raw is { } raw)
+        {
+            raw.Poll();
+            bool onWindow = Raylib.IsCursorOnScreen();
+            if (taps.Frame(down || pressed || released, onWindow ? raw.Presses : 0, onWindow ? raw.Releases : 0) && !mouseHeld)
+            {
+                // A tap whose press and release came together: play it as a click where the mouse is.
+                pointers.Add(new PointerEvent(0, PointerPhase.Down, mouse));
+                pointers.Add(new PointerEvent(0, PointerPhase.Up, mouse));
+            }
         }
         mouseLast = mouse;
         HoverPosition = Raylib.IsCursorOnScreen() ? mouse : null;
