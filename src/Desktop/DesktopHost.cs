@@ -102,11 +102,11 @@ internal sealed class DesktopHost : IDisposable
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             Pace(world.Time.TargetFrameRate);
-            HandleWindowKeys(world);
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
             Input.BeginFrame(world.Time.FrameCount + 1);
+            HandleWindowKeys(world);
             double stepStart = clock.Elapsed.TotalSeconds;
             world.Step(dt);
             LastStepSeconds = clock.Elapsed.TotalSeconds - stepStart;
@@ -150,13 +150,13 @@ internal sealed class DesktopHost : IDisposable
 
     private void HandleWindowKeys(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (Input.WentDown(Key.F3))
         {
             Application!.ShowFrameRate = !Application.ShowFrameRate;
             GameOptions.SetShowFrameRate(world.Services.Settings, Application.ShowFrameRate);
         }
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool alt = Input.IsHeld(Key.LeftAlt) || Input.IsHeld(Key.RightAlt);
+        if (Input.WentDown(Key.F11) || (alt && Input.WentDown(Key.Enter)))
             Application!.ToggleFullScreen();
     }
 
