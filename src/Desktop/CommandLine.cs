@@ -12,7 +12,7 @@ namespace Skybreak.Desktop;
 /// </summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: skybreak [options]
           --scene NAME       open this scene (default: the main menu)
           --seed N           seed of the random source
@@ -25,8 +25,7 @@ public static class CommandLine
                              write the game's sound to FILE as a 16-bit WAV (with or without a sound card)
           --help             show this text
         Start a fight straight away (fighters: roster numbers from 0 or names; - leaves a slot empty):
-          --mode N           match mode: 0 training, 1 versus, 2 versus without opponents,
-                             3 challenge, 4 team-up, 5 battle, 6 stage (default 1)
+          --mode N           match mode (default 1): {ModeList()}
           --pick a,b,c       the player's fighters (default 0)
           --vs d,e,f         the opponents (versus)
           --stage S          the stage to fight (stage mode)
@@ -39,6 +38,26 @@ public static class CommandLine
         """;
 
     private const int Slots = 3;
+
+    /// <summary>"0 training, 1 versus, ..." from the mode table, wrapped under the --mode line.</summary>
+    private static string ModeList()
+    {
+        var text = new System.Text.StringBuilder();
+        int column = 0;
+        foreach (var rules in FightModes.All)
+        {
+            string item = $"{rules.Mode} {rules.Name}" + (rules.Mode < FightModes.All.Length - 1 ? ", " : "");
+            if (column > 0 && column + item.Length > 44)
+            {
+                text.Length--; // the space after the comma
+                text.Append('\n').Append(' ', 21);
+                column = 0;
+            }
+            text.Append(item);
+            column += item.Length;
+        }
+        return text.ToString().TrimEnd();
+    }
 
     // An argument starting with '@' is a value like any other, never a file to read more arguments from.
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };

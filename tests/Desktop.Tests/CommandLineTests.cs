@@ -8,12 +8,14 @@ public class CommandLineTests
     public void Every_flag_is_read_in_either_spelling()
     {
         Assert.True(CommandLine.TryParse(
-            ["--scene", "Arena", "--seed=-7", "--data-dir", "/tmp/x y", "--no-ads", "--frames=120", "--screenshot", "shot.png", "--fullscreen"],
+            ["--scene", "Arena", "--seed=-7", "--data-dir", "/tmp/x y", "--no-ads", "--frames=120", "--screenshot", "shot.png", "--fullscreen",
+                "--record-audio=fight.wav"],
             out var o, out var error));
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             Scene = "Arena", Seed = -7, DataDir = "/tmp/x y", NoAds = true, Frames = 120, Screenshot = "shot.png", FullScreen = true,
+            RecordAudio = "fight.wav",
         }, o);
     }
 
