@@ -16,6 +16,7 @@ public static class BenchScenarios
         new("brawl12", BrawlScenario.Run),
         new("scale16", MatchScenario.Scale16),
         new("scale64", MatchScenario.Scale64),
+        new("clash64", ClashScenario.Run),
         new("tournament", TournamentScenario.Run, OnlyWhenNamed: true),
         // A check rather than a timing: hook failures and the like fail the run.
         new("soak", SoakScenario.Run, OnlyWhenNamed: true),

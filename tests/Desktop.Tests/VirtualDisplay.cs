@@ -73,26 +73,68 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>
-    /// A display number is taken while its lock names a live server. A server killed without cleaning up
-    /// leaves its lock and socket behind; the next server on that number clears them itself.
+    /// A display number is taken while its lock names a live server. What a server killed without
+    /// cleaning up leaves behind (lock, socket) is cleared, so the socket seen next is the new server's.
     /// </summary>
     private static bool Taken(int n)
     {
         string lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        string socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile))
+        {
+            // A socket without a lock is what a killed server leaves: clear it, or it would pass for
+            // the new server's before that one is up.
+            if (!File.Exists(socket)) return false;
+            try
+            {
+                File.Delete(socket);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return true;
+            }
+            return File.Exists(socket);
+        }
+        bool live;
         try
         {
             if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
             using var owner = Process.GetProcessById(pid);
-            return !owner.HasExited;
+            live = !owner.HasExited;
         }
         catch (ArgumentException)
         {
-            return false; // no such process
+            live = false; // no such process
         }
         catch (IOException)
         {
             return true;
+        }
+        if (live) return true;
+        try
+        {
+            File.Delete(socket);
+            File.Delete(lockFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+        return false;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private static int Terminate(int pid)
+    {
+        try
+        {
+            return Kill(pid, 15);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return -1;
         }
     }
 
@@ -103,7 +145,9 @@ internal sealed class VirtualDisplay : IDisposable
         {
             if (!server.HasExited)
             {
-                server.Kill();
+                // Asked to stop, the server removes its lock and socket; killed outright it leaves both,
+                // and enough of those leave no free display number.
+                if (Terminate(server.Id) != 0 || !server.WaitForExit(3000)) server.Kill();
                 server.WaitForExit(5000);
             }
         }

@@ -97,7 +97,7 @@ public static class MatchScenario
         protected override void Frame()
         {
             if (found.Count > 0) return;
-            World.FindAllWithTag("pla", found);
+            World.FindAllWithTag(Tags.Pla, found);
             for (int i = 0; i < found.Count; i++)
             {
                 var stats = found[i].GetComponent<ChiSo>();

@@ -1,3 +1,4 @@
+using Skybreak.Game.Content.Animation;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -20,7 +21,7 @@ public sealed class SwingTrail : Component
     public Color[] Colors = [Color.White];
 
     /// <summary>Float parameter of the animator above that picks the colour.</summary>
-    public string Choice = "chonAtt";
+    public string Choice = FighterAnimation.ChonAtt;
 
     /// <summary>Width at the limb, units.</summary>
     public float Width = 0.3f;

@@ -8,8 +8,8 @@ using Skybreak.Platform.Scenes;
 namespace Skybreak.Game.Fighter;
 
 /// <summary>
-/// The sounds of a fighter's own movement: jump, air dash, landing, take-off and the flight loop, the
-/// dash glide, the ki-charge loop and the powered-up transformation. It reads the state every fighter
+/// The sounds of a fighter's own movement: jump, air dash, landing (a heavy thud when knocked down),
+/// take-off and the flight loop, the dash glide, the ki-charge loop and the powered-up transformation. It reads the state every fighter
 /// controller writes into its model's animation parameters (the player's, the computer's, soldiers,
 /// giants and enemy fighters alike), after each frame; a fighter controller adds the air dash.
 /// </summary>
@@ -17,6 +17,9 @@ public sealed class FighterSounds : Component
 {
     /// <summary>The model child whose animation parameters carry the fighter's state.</summary>
     public SceneObject? model;
+
+    /// <summary>Pitch of this body's sounds, its blows and falls included: below 1 lower (big bodies).</summary>
+    public float pitch = 1f;
 
     /// <summary>Time in the air before touching down counts as a landing, seconds.</summary>
     public float landAfter = 0.25f;
@@ -27,7 +30,7 @@ public sealed class FighterSounds : Component
     private Animator? anim;
     private Brakan? fighter;
     private Rigidbody? body;
-    private int groundId = -1, flyingId = -1, glidingId = -1, chargingId = -1, poweredId = -1, downId = -1;
+    private int groundId = -1, flyingId = -1, glidingId = -1, chargingId = -1, poweredId = -1, downId = -1, knockedId = -1;
     private State was;
     private bool seen;
     private float airborne;
@@ -35,7 +38,7 @@ public sealed class FighterSounds : Component
 
     private struct State
     {
-        public bool Ground, AirDash, Flying, Gliding, Charging, Powered, Down;
+        public bool Ground, AirDash, Flying, Gliding, Charging, Powered, Down, Knocked;
     }
 
     protected override void Create()
@@ -50,6 +53,7 @@ public sealed class FighterSounds : Component
         chargingId = anim.ParameterId(FighterAnimation.Hoi);
         poweredId = anim.ParameterId(FighterAnimation.Ov);
         downId = anim.ParameterId(FighterAnimation.Chet);
+        knockedId = anim.ParameterId(FighterAnimation.Die);
     }
 
     protected override void AfterFrame()
@@ -66,7 +70,8 @@ public sealed class FighterSounds : Component
         bool alive = !now.Down;
         if (now.Ground)
         {
-            if (!was.Ground && airborne > landAfter && alive) Play(SoundNames.Land, at);
+            // A knocked-down fighter hits the floor; the fallen one too.
+            if (!was.Ground && airborne > landAfter) Play(now.Knocked || !alive ? SoundNames.Knockdown : SoundNames.Land, at);
             airborne = 0f;
         }
         else
@@ -103,6 +108,7 @@ public sealed class FighterSounds : Component
             s.Charging = b.hoi;
             s.Powered = b.Ov;
             s.Down = b.chet;
+            s.Knocked = b.die;
             return true;
         }
         var a = anim;
@@ -113,6 +119,7 @@ public sealed class FighterSounds : Component
         s.Charging = a.GetBool(chargingId);
         s.Powered = a.GetBool(poweredId);
         s.Down = a.GetBool(downId);
+        s.Knocked = a.GetBool(knockedId);
         return true;
     }
 
@@ -136,5 +143,12 @@ public sealed class FighterSounds : Component
         flightLoop = chargeLoop = 0;
     }
 
-    private void Play(string name, Vector3 at) => Services.Sound.PlayAt(name, at);
+    private void Play(string name, Vector3 at) => Services.Sound.PlayAt(name, at, 1f, pitch);
+
+    /// <summary>The pitch of sounds made by <paramref name="body"/>: 1 without movement sounds of its own.</summary>
+    public static float PitchOf(Component body)
+    {
+        var sounds = body.GetComponent<FighterSounds>();
+        return sounds is not null ? sounds.pitch : 1f;
+    }
 }

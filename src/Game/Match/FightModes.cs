@@ -22,34 +22,34 @@ public static class FightModes
     [
         new()
         {
-            Mode = Training, Caption = "Training", Hint = "Practise freely", Scene = FightScene.ChallengeName,
+            Mode = Training, Name = "training", Caption = "Training", Hint = "Practise freely", Scene = FightScene.ChallengeName,
             Training = true, StartBanner = ModeRules.Banner.None,
         },
         new()
         {
-            Mode = Versus, Caption = "Versus", Hint = "Pick both sides", Scene = FightScene.VersusName,
+            Mode = Versus, Name = "versus", Caption = "Versus", Hint = "Pick both sides", Scene = FightScene.VersusName,
             PicksOpponents = true, Sides = true,
         },
-        new() { Mode = OpenVersus, Scene = FightScene.ChallengeName, Sides = true },
+        new() { Mode = OpenVersus, Name = "versus without opponents", Scene = FightScene.ChallengeName, Sides = true },
         new()
         {
-            Mode = Challenge, Caption = "Challenge", Hint = "Three bosses, rising rounds", Scene = FightScene.ChallengeName,
+            Mode = Challenge, Name = "challenge", Caption = "Challenge", Hint = "Three bosses, rising rounds", Scene = FightScene.ChallengeName,
             Sides = true, Stadium = true, PickedOpponents = false, Foes = ModeRules.Extra.ChallengeBosses,
             StartBanner = ModeRules.Banner.Round, WinGold = 5000, LoseGold = 1000,
         },
         new()
         {
-            Mode = TeamUp, Caption = "Team-up", Hint = "Hold out against waves", Scene = FightScene.ChallengeName,
+            Mode = TeamUp, Name = "team-up", Caption = "Team-up", Hint = "Hold out against waves", Scene = FightScene.ChallengeName,
             Sides = true, Foes = ModeRules.Extra.Waves, LosePaysBounty = true,
         },
         new()
         {
-            Mode = Battle, Caption = "Battle", Hint = "Last fighter standing", Scene = FightScene.ChallengeName,
+            Mode = Battle, Name = "battle", Caption = "Battle", Hint = "Last fighter standing", Scene = FightScene.ChallengeName,
             Stadium = true, TeamMates = false, Foes = ModeRules.Extra.BattleBosses, WinGold = 3000, LoseGold = 1000,
         },
         new()
         {
-            Mode = Stage, Caption = "Stage mode", Hint = "Climb the ladder", Scene = FightScene.ChallengeName,
+            Mode = Stage, Name = "stage", Caption = "Stage mode", Hint = "Climb the ladder", Scene = FightScene.ChallengeName,
             ViaStageList = true, Sides = true, Stadium = true, TeamMates = false, PickedOpponents = false,
             Foes = ModeRules.Extra.StageBosses, StartBanner = ModeRules.Banner.Stage, WinGold = 5000, ReplayWinGold = 2000,
         },

@@ -32,6 +32,9 @@ public sealed record ModeRules
     /// <summary>Value stored under "FightMode".</summary>
     public required int Mode { get; init; }
 
+    /// <summary>What the mode is called where every mode is listed (the command line's help).</summary>
+    public required string Name { get; init; }
+
     /// <summary>Main-menu button caption, or none when no button starts this mode.</summary>
     public string? Caption { get; init; }
 

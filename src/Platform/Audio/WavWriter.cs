@@ -17,8 +17,6 @@ public sealed class WavWriter : IDisposable
         WriteHeader(0);
     }
 
-    public long Frames => dataBytes / (2 * AudioFormat.Channels);
-
     public void Write(ReadOnlySpan<short> samples)
     {
         foreach (var s in samples) writer.Write(s);

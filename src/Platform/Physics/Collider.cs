@@ -29,6 +29,7 @@ public abstract class Collider : Component, IOrderedMember
     internal int LayerIndex;
     internal int BucketLayer;
     internal int BucketIndex = -1;
+    internal bool ContactsEnding;
 
     // What the cached shape was built from: the transform versions up the parent chain and the
     // shape's own fields. -1 forces a rebuild.
@@ -95,6 +96,7 @@ public abstract class Collider : Component, IOrderedMember
     protected internal override void Cloned(CloneMap map)
     {
         Registered = false;
+        ContactsEnding = false;
         Listed = false;
         InBroadPhase = false;
         Body = null;

@@ -14,6 +14,12 @@ internal sealed class ContactTracker
     // PERF: pair records are pooled; a steady scene allocates none.
     private readonly Stack<ContactPair> pool = new();
     private bool unsorted;
+    // pairs[..sortedCount] is in order; later ones were appended since the last sort.
+    private int sortedCount;
+    private readonly List<ContactPair> merged = new();
+    // PERF: colliders switched off are gathered and their pairs ended in one pass over the pairs,
+    // not one pass each: a crowd of balls destroyed together costs one walk.
+    private readonly List<Collider> ending = new();
 
     public ContactTracker(World world) => this.world = world;
 
@@ -22,6 +28,7 @@ internal sealed class ContactTracker
     /// <summary>Records that the pair overlaps in this step; <paramref name="a"/> is the earlier-created collider.</summary>
     public void Touch(Collider a, Collider b, long step)
     {
+        if (ending.Count > 0) ResolveEnds();
         var key = (a.Sequence, b.Sequence);
         if (byKey.TryGetValue(key, out var existing))
         {
@@ -43,6 +50,7 @@ internal sealed class ContactTracker
     /// <summary>Sends begin or lasting for every pair seen in this step and end for every pair that was not.</summary>
     public void Dispatch(long step)
     {
+        if (ending.Count > 0) ResolveEnds();
         if (unsorted) SortPairs();
         // Handlers may switch colliders off (pairs turn Ending) but never add pairs while we walk;
         // a scene replaced from a handler empties the list, which ends the walk.
@@ -51,7 +59,8 @@ internal sealed class ContactTracker
         {
             var pair = pairs[i];
             if (pair.State != ContactState.Active) continue;
-            if (pair.Seen != step)
+            // A handler switched one of them off during this walk.
+            if (pair.Seen != step || pair.A.ContactsEnding || pair.B.ContactsEnding)
             {
                 pair.State = ContactState.Ending;
                 continue;
@@ -72,16 +81,28 @@ internal sealed class ContactTracker
     /// <summary>Ends every contact of a collider that was switched off or destroyed; the end events go out at the next flush.</summary>
     public void EndAllOf(Collider collider)
     {
+        if (collider.ContactsEnding) return;
+        collider.ContactsEnding = true;
+        ending.Add(collider);
+    }
+
+    /// <summary>Ends the pairs of the colliders switched off since the last pass; call before one comes back.</summary>
+    public void ResolveEnds()
+    {
+        if (ending.Count == 0) return;
         for (int i = 0; i < pairs.Count; i++)
         {
             var pair = pairs[i];
-            if (pair.State == ContactState.Active && (pair.A == collider || pair.B == collider)) pair.State = ContactState.Ending;
+            if (pair.State == ContactState.Active && (pair.A.ContactsEnding || pair.B.ContactsEnding)) pair.State = ContactState.Ending;
         }
+        for (int i = 0; i < ending.Count; i++) ending[i].ContactsEnding = false;
+        ending.Clear();
     }
 
     /// <summary>Sends the owed end events and recycles ended records.</summary>
     public void Flush()
     {
+        if (ending.Count > 0) ResolveEnds();
         bool any = false;
         for (int i = 0; i < pairs.Count; i++)
         {
@@ -93,6 +114,7 @@ internal sealed class ContactTracker
         }
         if (!any) return;
         int kept = 0;
+        int keptSorted = 0;
         for (int i = 0; i < pairs.Count; i++)
         {
             var pair = pairs[i];
@@ -103,10 +125,12 @@ internal sealed class ContactTracker
             }
             else
             {
+                if (i < sortedCount) keptSorted++;
                 pairs[kept++] = pair;
             }
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
+        sortedCount = keptSorted;
     }
 
     /// <summary>Forgets every contact without events (scene change).</summary>
@@ -116,6 +140,9 @@ internal sealed class ContactTracker
         pairs.Clear();
         byKey.Clear();
         unsorted = false;
+        sortedCount = 0;
+        for (int i = 0; i < ending.Count; i++) ending[i].ContactsEnding = false;
+        ending.Clear();
     }
 
     private void Recycle(ContactPair pair)
@@ -127,20 +154,42 @@ internal sealed class ContactTracker
 
     private void SortPairs()
     {
-        // New pairs are appended to an already sorted list, so an insertion sort is nearly linear.
-        for (int i = 1; i < pairs.Count; i++)
+        int fresh = pairs.Count - sortedCount;
+        if (fresh <= 16)
         {
-            var x = pairs[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(pairs[j], x) > 0)
+            // A few new pairs appended to a sorted list: an insertion sort is nearly linear.
+            for (int i = sortedCount > 0 ? sortedCount : 1; i < pairs.Count; i++)
             {
-                pairs[j + 1] = pairs[j];
-                j--;
+                var x = pairs[i];
+                int j = i - 1;
+                while (j >= 0 && Compare(pairs[j], x) > 0)
+                {
+                    pairs[j + 1] = pairs[j];
+                    j--;
+                }
+                pairs[j + 1] = x;
             }
-            pairs[j + 1] = x;
         }
+        else
+        {
+            // Many at once (a crowd meeting): sort the newcomers, then merge them in.
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs).Slice(sortedCount, fresh).Sort(ByColliders);
+            merged.Clear();
+            int a = 0, b = sortedCount;
+            while (a < sortedCount || b < pairs.Count)
+            {
+                bool takeOld = b == pairs.Count || (a < sortedCount && Compare(pairs[a], pairs[b]) < 0);
+                merged.Add(takeOld ? pairs[a++] : pairs[b++]);
+            }
+            pairs.Clear();
+            pairs.AddRange(merged);
+            merged.Clear();
+        }
+        sortedCount = pairs.Count;
         unsorted = false;
     }
+
+    private static readonly Comparison<ContactPair> ByColliders = Compare;
 
     private static int Compare(ContactPair x, ContactPair y)
     {

@@ -70,6 +70,8 @@ public sealed class PhysicsWorld
     internal void AddCollider(Collider c)
     {
         if (c.Registered) return;
+        // Contacts it had before it went off end before it can begin new ones.
+        if (c.ContactsEnding) contacts.ResolveEnds();
         c.Registered = true;
         colliderList.Add(c);
         broadPhase.Add(c);

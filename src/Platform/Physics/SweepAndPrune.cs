@@ -12,7 +12,8 @@ internal sealed class SweepAndPrune
     // small moves is an almost linear insertion sort.
     private Entry[] entries = new Entry[64];
     private int count;
-    private int[] open = new int[64];
+    private int[] openStatic = new int[64];
+    private int[] openMoving = new int[64];
     private int[] slots = new int[128];
     private readonly int[] bandStart = new int[MaxBands + 1];
     private readonly int[] bandFill = new int[MaxBands];
@@ -84,33 +85,76 @@ internal sealed class SweepAndPrune
             ref var e = ref entries[i];
             for (int b = e.BandLo; b <= e.BandHi; b++) slots[bandFill[b]++] = i;
         }
-        if (open.Length < count) open = new int[entries.Length];
+        if (openStatic.Length < count)
+        {
+            openStatic = new int[entries.Length];
+            openMoving = new int[entries.Length];
+        }
         for (int b = 0; b < bands; b++) Sweep(b, bandStart[b], bandStart[b + 1], z0, scale, bands, pairs);
     }
 
+    // PERF: open intervals are kept in two lists, static and moving, both in sweep order. A static
+    // collider is tested only against the moving ones: a crowd of blasts in one spot costs what it
+    // meets, not the square of its size. Moving ones merge both lists, so pairs come out in the same
+    // order as from a single list.
     private void Sweep(int band, int from, int to, float z0, float scale, int bands, List<ColliderPair> pairs)
     {
-        int openCount = 0;
+        int staticCount = 0;
+        int movingCount = 0;
         for (int s = from; s < to; s++)
         {
             int i = slots[s];
             ref var e = ref entries[i];
-            int kept = 0;
-            for (int k = 0; k < openCount; k++)
+            if (e.Static)
             {
-                int index = open[k];
-                ref var o = ref entries[index];
-                if (o.MaxX < e.MinX) continue;
-                open[kept++] = index;
-                if (o.Static && e.Static) continue;
-                if (o.MinY > e.MaxY || o.MaxY < e.MinY || o.MinZ > e.MaxZ || o.MaxZ < e.MinZ) continue;
-                // Both lie in every band from the higher of their low edges on: that band reports them.
-                if ((o.BandLo > e.BandLo ? o.BandLo : e.BandLo) != band) continue;
-                pairs.Add(o.Sequence < e.Sequence ? new ColliderPair(o.Collider, e.Collider) : new ColliderPair(e.Collider, o.Collider));
+                movingCount = Scan(openMoving, movingCount, ref e, band, pairs);
+                openStatic[staticCount++] = i;
             }
-            openCount = kept;
-            open[openCount++] = i;
+            else
+            {
+                (staticCount, movingCount) = ScanBoth(staticCount, movingCount, ref e, band, pairs);
+                openMoving[movingCount++] = i;
+            }
         }
+    }
+
+    private int Scan(int[] list, int listCount, ref Entry e, int band, List<ColliderPair> pairs)
+    {
+        int kept = 0;
+        for (int k = 0; k < listCount; k++)
+        {
+            int index = list[k];
+            if (entries[index].MaxX < e.MinX) continue;
+            list[kept++] = index;
+            Test(index, ref e, band, pairs);
+        }
+        return kept;
+    }
+
+    private (int Static, int Moving) ScanBoth(int staticCount, int movingCount, ref Entry e, int band, List<ColliderPair> pairs)
+    {
+        int keptStatic = 0, keptMoving = 0;
+        int a = 0, b = 0;
+        while (a < staticCount || b < movingCount)
+        {
+            bool fromStatic = b == movingCount || (a < staticCount && openStatic[a] < openMoving[b]);
+            int index = fromStatic ? openStatic[a++] : openMoving[b++];
+            if (entries[index].MaxX < e.MinX) continue;
+            if (fromStatic) openStatic[keptStatic++] = index;
+            else openMoving[keptMoving++] = index;
+            Test(index, ref e, band, pairs);
+        }
+        return (keptStatic, keptMoving);
+    }
+
+    private void Test(int index, ref Entry e, int band, List<ColliderPair> pairs)
+    {
+        ref var o = ref entries[index];
+        if (o.Static && e.Static) return;
+        if (o.MinY > e.MaxY || o.MaxY < e.MinY || o.MinZ > e.MaxZ || o.MaxZ < e.MinZ) return;
+        // Both lie in every band from the higher of their low edges on: that band reports them.
+        if ((o.BandLo > e.BandLo ? o.BandLo : e.BandLo) != band) return;
+        pairs.Add(o.Sequence < e.Sequence ? new ColliderPair(o.Collider, e.Collider) : new ColliderPair(e.Collider, o.Collider));
     }
 
     private static int Band(float z, float z0, float scale, int bands) => Math.Clamp((int)((z - z0) * scale), 0, bands - 1);

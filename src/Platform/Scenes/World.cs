@@ -27,10 +27,11 @@ public sealed class World
     private readonly HookList stepHooks = new();
     private readonly HookList afterFrameHooks = new();
     private readonly List<Action> frameEndTicks = new();
-    private List<Component> pendingCreate = new();
-    private List<Component> creating = new();
-    private readonly List<SceneObject> destroyNow = new();
-    private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(WakeOrder.Instance);
+    // PERF: the per-frame lists start with room for a busy fight's frame, so steady frames never grow them.
+    private List<Component> pendingCreate = new(256);
+    private List<Component> creating = new(256);
+    private readonly List<SceneObject> destroyNow = new(64);
+    private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(256, WakeOrder.Instance);
     private readonly List<string> errors = new();
     private readonly Dictionary<string, int> failureCounts = new(StringComparer.Ordinal);
     private long sequence;
@@ -64,6 +65,9 @@ public sealed class World
 
     /// <summary>Name of the scene that was last loaded, or null before the first load.</summary>
     public string? SceneName { get; private set; }
+
+    /// <summary>Copies of templates spawned so far.</summary>
+    public long SpawnCount { get; private set; }
 
     /// <summary>Scene loads so far; a restart of the same scene counts too.</summary>
     public int SceneLoadCount { get; private set; }
@@ -106,6 +110,7 @@ public sealed class World
     /// <summary>Spawns an independent copy of a template tree at a world position and rotation.</summary>
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
+        SpawnCount++;
         var copy = TemplateCloner.Clone(this, template);
         if (parent is not null) copy.SetParent(parent, keepWorld: false);
         copy.Transform.SetPositionAndRotation(position, rotation);
@@ -128,6 +133,7 @@ public sealed class World
     private void AddObject(SceneObject obj)
     {
         obj.Sequence = ++sequence;
+        arrivals++;
         objects.Add(obj);
         tags.Add(obj);
     }
@@ -135,6 +141,7 @@ public sealed class World
     internal void RegisterComponent(Component component)
     {
         component.Sequence = ++sequence;
+        arrivals++;
         pendingCreate.Add(component);
     }
 
@@ -166,6 +173,9 @@ public sealed class World
     /// <summary>The first enabled component of the type on an active object, in creation order.</summary>
     public T? FindFirst<T>() where T : class
     {
+        // PERF: a search that found nothing is not repeated until something could have brought a
+        // match in; a crowd of blasts each asking for the camera shake in a scene without one.
+        if (searchMisses.TryGetValue(typeof(T), out long missed) && missed == arrivals) return null;
         for (int i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
@@ -176,8 +186,13 @@ public sealed class World
                 if (components[j] is T match && !components[j].Destroyed) return match;
             }
         }
+        searchMisses[typeof(T)] = arrivals;
         return null;
     }
+
+    // Bumped whenever an object or component arrives, or one goes live: what a failed search waits for.
+    private long arrivals;
+    private readonly Dictionary<Type, long> searchMisses = new();
 
     /// <summary>Every active object with the tag, in creation order, into <paramref name="results"/> (cleared first).</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results) => tags.FindAll(tag, results);
@@ -205,6 +220,7 @@ public sealed class World
     /// <summary>A component was enabled: if it waits for its creation step it may now be live.</summary>
     internal void OnEnabled(Component c)
     {
+        arrivals++;
         if (c.WaitingToCreate && c.Object.ActiveInHierarchy) TakeUp(c);
     }
 
@@ -222,6 +238,7 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        if (active) arrivals++;
         tags.OnActiveChanged(obj);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -278,6 +295,7 @@ public sealed class World
         }
         objects.Clear();
         deadObjects = 0;
+        arrivals++;
         tags.Clear();
         frameHooks.Clear();
         stepHooks.Clear();

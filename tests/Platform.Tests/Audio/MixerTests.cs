@@ -70,6 +70,10 @@ public class MixerTests
         Render(mixer, 0.1f);
         float full = Rms(Render(mixer, 0.2f));
         Assert.True(full > 0.05f);
+        mixer.SetListener(false, Vector3.Zero, Vector3.UnitX, gamePaused: true);
+        Render(mixer, 0.05f);
+        Assert.Equal(0.5f, Rms(Render(mixer, 0.2f)) / full, 2); // softer while the game stands still
+        mixer.SetListener(false, Vector3.Zero, Vector3.UnitX, gamePaused: false);
         mixer.SetLevels(1f, 0.25f, 1f);
         Render(mixer, 0.05f);
         Assert.Equal(0.25f, Rms(Render(mixer, 0.2f)) / full, 2);
@@ -129,6 +133,20 @@ public class MixerTests
         var far = new Vector3(0f, 0f, 60f);
         Assert.Equal(Side(near, 0), Side(near, 1), 3);
         Assert.True(Side(far, 0) < 0.3f * Side(near, 0));
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(0.5f, 1f)] // half the pitch: twice as long
+    [InlineData(2f, 0.25f)]
+    public void Pitch_changes_how_long_a_sound_lasts(float pitch, float seconds)
+    {
+        var mixer = new AudioMixer();
+        mixer.Start(Tone("a", seconds: 0.5f), false, default, 1f, pitch);
+        var mix = Render(mixer, 1.2f);
+        int last = Array.FindLastIndex(mix, x => Math.Abs(x) > 1e-4f) / 2;
+        Assert.InRange(last / (float)Rate, seconds - 0.01f, seconds + 0.01f);
+        Assert.Equal(0, mixer.ActiveVoices);
     }
 
     [Fact]

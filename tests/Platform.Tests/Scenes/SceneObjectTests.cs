@@ -111,6 +111,22 @@ public class SceneObjectTests
         Assert.Same(first.GetComponent<Holder>(), host.World.FindFirst<Holder>());
         first.SetActive(false);
         Assert.Same(second, host.World.FindFirst<Holder>());
+
+        // A search that found nothing sees every way a match can come in later.
+        second.Object.SetActive(false);
+        Assert.Null(host.World.FindFirst<Holder>());
+        first.SetActive(true);
+        Assert.Same(first.GetComponent<Holder>(), host.World.FindFirst<Holder>());
+        first.SetActive(false);
+        Assert.Null(host.World.FindFirst<Holder>());
+        var third = host.World.CreateObject("third").Add<Holder>();
+        Assert.Same(third, host.World.FindFirst<Holder>());
+        third.Object.SetActive(false);
+        Assert.Null(host.World.FindFirst<Holder>());
+        var holder = host.World.CreateObject("holder");
+        Assert.Null(host.World.FindFirst<Holder>());
+        var late = holder.Add<Holder>();
+        Assert.Same(late, host.World.FindFirst<Holder>());
     }
 
     [Fact]

@@ -32,7 +32,10 @@ public static class MeleeStrings
     /// <summary>The swing ribbon beside hit box <paramref name="box"/>.</summary>
     public static string Swing(string box) => box + " swing";
 
-    private static readonly Lazy<(MoveScript Script, Blow[] Blows)[]> Strings = new(BuildAll);
+    private static readonly Lazy<(string Name, MoveScript Script, Blow[] Blows)[]> Strings = new(BuildAll);
+
+    /// <summary>Every string's name as the loadout menus show it, indexed by combo.</summary>
+    public static IReadOnlyList<string> Names => Strings.Value.Select(s => s.Name).ToArray();
 
     /// <summary>Every string's script, indexed by combo.</summary>
     public static IReadOnlyList<MoveScript> Scripts => Strings.Value.Select(s => s.Script).ToArray();
@@ -44,7 +47,7 @@ public static class MeleeStrings
 
     public static AnimationClip Clip(int combo)
     {
-        var (script, blows) = Strings.Value[MoveTable.Wrap(combo, Strings.Value.Length)];
+        var (_, script, blows) = Strings.Value[MoveTable.Wrap(combo, Strings.Value.Length)];
         var clip = new AnimationClipBuilder(script.State, script.Length, loop: true).Key(0f, FighterPoses.Guard);
         foreach (var b in blows)
         {
@@ -57,23 +60,23 @@ public static class MeleeStrings
         return clip.Build();
     }
 
-    private static (MoveScript, Blow[])[] BuildAll() =>
+    private static (string, MoveScript, Blow[])[] BuildAll() =>
     [
-        Make(0, 1.2f,
+        Make(0, "Ember Jabs", 1.2f,
         [
             new Blow(0.00f, MovePoses.Chamber(true), MovePoses.Straight(true), [HandL], 0.07f, 0.09f),
             new Blow(0.26f, MovePoses.Chamber(false), MovePoses.Straight(false), [HandR]),
             new Blow(0.55f, MovePoses.Chamber(true), MovePoses.Hook(true), [HandL], 0.1f, 0.1f),
             new Blow(0.86f, MovePoses.Chamber(false), MovePoses.Uppercut(false), [HandR], 0.1f, 0.12f),
         ]),
-        Make(1, 1.5f,
+        Make(1, "Gale Kicks", 1.5f,
         [
             new Blow(0.00f, MovePoses.KneeUp(false), MovePoses.FrontKick(false), [FootR], 0.12f, 0.12f),
             new Blow(0.36f, MovePoses.KneeUp(true), MovePoses.Roundhouse(true), [FootL], 0.13f, 0.12f),
             new Blow(0.74f, MovePoses.KneeUp(false), MovePoses.SideKick(false), [FootR], 0.13f, 0.12f),
             new Blow(1.10f, MovePoses.KneeUp(true), MovePoses.BackKick(true), [FootL], 0.14f, 0.12f),
         ]),
-        Make(2, 1.55f,
+        Make(2, "Stone Fists", 1.55f,
         [
             new Blow(0.00f, MovePoses.Chamber(true), MovePoses.Straight(true), [HandL], 0.07f, 0.09f),
             new Blow(0.24f, MovePoses.Chamber(false), MovePoses.Straight(false), [HandR]),
@@ -81,7 +84,7 @@ public static class MeleeStrings
             new Blow(0.86f, MovePoses.HammerRaise(false), MovePoses.Hammer(false), [HandR], 0.14f, 0.1f),
             new Blow(1.18f, MovePoses.CupHip, MovePoses.DoubleThrust, [HandL, HandR], 0.13f, 0.13f),
         ]),
-        Make(3, 1.45f,
+        Make(3, "Storm Flurry", 1.45f,
         [
             new Blow(0.00f, MovePoses.Chamber(true), MovePoses.Palm(true), [HandL], 0.05f, 0.07f),
             new Blow(0.16f, MovePoses.Chamber(false), MovePoses.Palm(false), [HandR], 0.05f, 0.07f),
@@ -108,7 +111,7 @@ public static class MeleeStrings
         cues.Add(new MoveCue(swing, on, off));
     }
 
-    private static (MoveScript, Blow[]) Make(int combo, float length, Blow[] blows)
+    private static (string, MoveScript, Blow[]) Make(int combo, string name, float length, Blow[] blows)
     {
         var cues = new List<MoveCue>();
         foreach (var b in blows)
@@ -119,6 +122,6 @@ public static class MeleeStrings
                 SwingCue(cues, Swing(box), b.Start, Math.Min(length, b.HitOff + SwingTail));
             }
         }
-        return (new MoveScript(MoveStates.String(combo), length, true, [.. cues]), blows);
+        return (name, new MoveScript(MoveStates.String(combo), length, true, [.. cues]), blows);
     }
 }

@@ -54,7 +54,7 @@ public static class MoveEffects
             g.Life = life;
         });
         Sparks(blast, look, radius, burst: 40, rate: 0f);
-        Flare(MoveObject.Child(blast, name + " flare", Vector3.Zero), look, radius * 1.4f, life);
+        Flare(MoveObject.Child(blast, name + " flare", Vector3.Zero), look, radius * 0.8f, life);
         ShockRing(blast, name, look, radius, life);
         blast.Add<ShakeKick>(k => k.Strength = Math.Clamp(radius * 0.2f, 0.3f, 0.8f));
         blast.Add<TuDie>(d => d.t = life);
@@ -72,7 +72,7 @@ public static class MoveEffects
         obj.Add<MeshRenderer>(r =>
         {
             r.Mesh = MoveMeshes.Star;
-            r.Material = look.Material(obj.Name, 0.9f);
+            r.Material = look.Material(obj.Name, 0.7f);
         });
         obj.Add<EffectGrow>(g =>
         {
@@ -163,6 +163,8 @@ public static class MoveEffects
         Surface(glow, look.Material(name, 0.6f), radius * 0.45f);
         var haze = MoveObject.Child(glow, name + " haze", Vector3.Zero);
         Surface(haze, look.Haze(name + " haze", 0.3f), radius);
+        // A gathering charge throbs.
+        haze.Add<ScaleWiggle>(w => w.MaxWiggle = 0.35f);
         if (sparkRate > 0f) Sparks(glow, look, radius, burst: 0, rate: sparkRate, cone: 180f, speed: 1.2f);
         glow.SetActive(false);
         return glow;

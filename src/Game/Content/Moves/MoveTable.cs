@@ -8,10 +8,10 @@ namespace Skybreak.Game.Content.Moves;
 /// </summary>
 public static class MoveTable
 {
-    /// <summary>Display names of the melee strings, indexed by "chonAtt".</summary>
-    public static readonly string[] ComboNames = ["Ember Jabs", "Gale Kicks", "Stone Fists", "Storm Flurry"];
-
     // The per-variant lists below are read off the move records, which are their one definition.
+
+    /// <summary>Display names of the melee strings, indexed by "chonAtt".</summary>
+    public static readonly string[] ComboNames = [.. MeleeStrings.Names];
 
     /// <summary>Display names of the special attacks, indexed by "chonS2".</summary>
     public static readonly string[] SpecialNames = [.. SpecialMoves.All.Select(m => m.Name)];

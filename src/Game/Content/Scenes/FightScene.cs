@@ -102,10 +102,10 @@ public static class FightScene
     }
 
     /// <summary>
-    /// Where the challenge ring's guardian stands: behind the three bosses. It stays on foot, as every
+    /// Where the challenge ring's guardian stands: beside and behind the three bosses. It stays on foot, as every
     /// fighter in the confined ring does.
     /// </summary>
-    public static readonly Vector3 GuardianSpot = new(0f, 0f, 22f);
+    public static readonly Vector3 GuardianSpot = new(10f, 0f, 19f);
 
     /// <summary>An enemy fighter that joins the challenge bouts only (the scene also hosts the other modes).</summary>
     private static void PlaceGuardian(World world, SceneObject template)
