@@ -77,6 +77,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause)
         Application = new DesktopApplication(log);
+        Input.Raw = RawClicks.TryOpen();
         if (fullScreen) Application.ToggleFullScreen();
         scene = new SceneRenderer();
         fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets"));
@@ -101,11 +102,11 @@ internal sealed class DesktopHost : IDisposable
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             Pace(world.Time.TargetFrameRate);
-            HandleWindowKeys(world);
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
             Input.BeginFrame(world.Time.FrameCount + 1);
+            HandleWindowKeys(world);
             double stepStart = clock.Elapsed.TotalSeconds;
             world.Step(dt);
             LastStepSeconds = clock.Elapsed.TotalSeconds - stepStart;
@@ -149,13 +150,13 @@ internal sealed class DesktopHost : IDisposable
 
     private void HandleWindowKeys(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (Input.WentDown(Key.F3))
         {
             Application!.ShowFrameRate = !Application.ShowFrameRate;
             GameOptions.SetShowFrameRate(world.Services.Settings, Application.ShowFrameRate);
         }
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool alt = Input.IsHeld(Key.LeftAlt) || Input.IsHeld(Key.RightAlt);
+        if (Input.WentDown(Key.F11) || (alt && Input.WentDown(Key.Enter)))
             Application!.ToggleFullScreen();
     }
 
@@ -191,6 +192,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (!IsOpen) return;
+        Input.Raw?.Dispose();
         scene?.Dispose();
         pictures?.Dispose();
         fonts?.Dispose();

@@ -17,6 +17,9 @@ internal sealed class RaylibInput : IInput, IPointerHover
     private readonly bool[] keyHeld = new bool[AllKeys.Length + 1];
     private readonly bool[] keyDown = new bool[AllKeys.Length + 1];
     private readonly bool[] keyUp = new bool[AllKeys.Length + 1];
+    private readonly bool[] keyTapped = new bool[AllKeys.Length + 1];
+    // The library's code of each of our keys, for reading its queue of presses.
+    private static readonly Dictionary<KeyboardKey, Key> FromRaylib = BuildReverseMap();
     private readonly bool[] padHeld = new bool[AllButtons.Length + 1];
     private readonly bool[] padDown = new bool[AllButtons.Length + 1];
     private readonly bool[] padUp = new bool[AllButtons.Length + 1];
@@ -26,6 +29,10 @@ internal sealed class RaylibInput : IInput, IPointerHover
     private readonly Vector2[] touchPosition = new Vector2[MaxTouches];
     private bool mouseHeld;
     private Vector2 mouseLast;
+    private readonly TapRecovery taps = new();
+
+    /// <summary>The system's own count of button presses, to recover clicks the window library loses.</summary>
+    public RawClicks? Raw { get; set; }
 
     public IReadOnlyList<PointerEvent> Pointers => pointers;
 
@@ -36,6 +43,13 @@ internal sealed class RaylibInput : IInput, IPointerHover
 
     public void BeginFrame(long frame)
     {
+        // The library keeps each key's state once a frame, so a key pressed and let go within one frame
+        // shows only in its queue of presses: take those as a press and a release together.
+        Array.Clear(keyTapped);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (FromRaylib.TryGetValue((KeyboardKey)code, out var tapped)) keyTapped[(int)tapped] = true;
+        }
         foreach (var key in AllKeys)
         {
             if (key == Key.None) continue;
@@ -44,6 +58,7 @@ internal sealed class RaylibInput : IInput, IPointerHover
             keyDown[i] = Raylib.IsKeyPressed(code);
             keyUp[i] = Raylib.IsKeyReleased(code);
             keyHeld[i] = Raylib.IsKeyDown(code);
+            if (keyTapped[i] && !keyDown[i] && !keyHeld[i] && !keyUp[i]) keyDown[i] = keyUp[i] = true;
         }
         bool pad = Raylib.IsGamepadAvailable(0);
         foreach (var button in AllButtons)
@@ -81,6 +96,17 @@ internal sealed class RaylibInput : IInput, IPointerHover
             pointers.Add(new PointerEvent(0, PointerPhase.Up, mouse));
             mouseHeld = false;
         }
+        if (Raw is { } raw)
+        {
+            raw.Poll();
+            bool onWindow = Raylib.IsCursorOnScreen();
+            if (taps.Frame(down || pressed || released, onWindow ? raw.Presses : 0, onWindow ? raw.Releases : 0) && !mouseHeld)
+            {
+                // A tap whose press and release came together: play it as a click where the mouse is.
+                pointers.Add(new PointerEvent(0, PointerPhase.Down, mouse));
+                pointers.Add(new PointerEvent(0, PointerPhase.Up, mouse));
+            }
+        }
         mouseLast = mouse;
         HoverPosition = Raylib.IsCursorOnScreen() ? mouse : null;
         if (Clicks?.Feed(frame, pointers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } scripted)
@@ -98,6 +124,17 @@ internal sealed class RaylibInput : IInput, IPointerHover
             touchActive[id] = present;
             touchPosition[id] = position;
         }
+    }
+
+    private static Dictionary<KeyboardKey, Key> BuildReverseMap()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        foreach (var key in AllKeys)
+        {
+            var code = KeyMap.ToRaylib(key);
+            if (key != Key.None && code != KeyboardKey.Null) map[code] = key;
+        }
+        return map;
     }
 
     public bool WentDown(Key key) => keyDown[(int)key];

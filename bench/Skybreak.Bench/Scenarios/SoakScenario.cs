@@ -99,7 +99,7 @@ public static class SoakScenario
         {
             host.Frame(FrameTime);
             frame++;
-            if (frame % CheckEvery == 0) Check(host.World, flagged, result);
+            if (frame % CheckEvery == 0) Check(host.World, match, flagged, result);
             if (frame % SignatureEvery == 0) signature = Sign(host.World, signature);
             if (training ? frame >= TrainingFrames : menu is not null && menu.DaEnd > 0) break;
             if (frame >= FrameCap)
@@ -108,7 +108,7 @@ public static class SoakScenario
                 break;
             }
         }
-        Check(host.World, flagged, result);
+        Check(host.World, match, flagged, result);
         var store = host.Services.Settings;
         signature = Mix(signature, (ulong)frame);
         signature = Mix(signature, (ulong)(menu?.DaEnd ?? 0));
@@ -123,7 +123,7 @@ public static class SoakScenario
     }
 
     // Every root object must sit at a real position; every fighter and enemy inside the arena box.
-    private static void Check(World world, HashSet<SceneObject> flagged, SoakPlay result)
+    private static void Check(World world, SoakMatch match, HashSet<SceneObject> flagged, SoakPlay result)
     {
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -135,7 +135,7 @@ public static class SoakScenario
             {
                 flagged.Add(obj);
                 result.NanPositions++;
-                Console.Error.WriteLine($"soak: '{obj.Name}' stands at {p}");
+                Console.Error.WriteLine($"soak: {match}, frame {world.Time.FrameCount}: '{obj.Name}' stands at {p}");
                 continue;
             }
             if (obj.GetComponent<ChiSo>() is null && obj.GetComponent<ChiSoE>() is null) continue;
@@ -144,7 +144,7 @@ public static class SoakScenario
             {
                 flagged.Add(obj);
                 result.OutsideArena++;
-                Console.Error.WriteLine($"soak: '{obj.Name}' is outside the arena at {p}");
+                Console.Error.WriteLine($"soak: {match}, frame {world.Time.FrameCount}: '{obj.Name}' is outside the arena at {p}");
             }
         }
     }

@@ -274,11 +274,8 @@ public sealed class ChiSo : Component
     /// <summary>A blow's sound at this fighter: every hit that counts is heard, whatever struck it.</summary>
     private void Sound(string name) => Services.Sound.PlayAt(name, Transform.Position);
 
-    private void KnockedDown()
-    {
-        Sound(SoundNames.HitHeavy);
-        Sound(SoundNames.Knockdown);
-    }
+    // The thud comes from the fall itself, when the body lands (the fighter's movement sounds).
+    private void KnockedDown() => Sound(SoundNames.HitHeavy);
 
     /// <summary>The hold table, every physics step while a contact lasts.</summary>
     internal void OnContactLasting(Collider other)

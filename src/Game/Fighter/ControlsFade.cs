@@ -8,8 +8,8 @@ namespace Skybreak.Game.Fighter;
 
 /// <summary>
 /// On a desktop the on-screen controls would cover the fight for a player on the keyboard: their
-/// pictures show while touch or the mouse is in use and fade a few seconds after keyboard or gamepad
-/// input. Only the pictures fade; every button and the stick keep working, so a click brings them back.
+/// pictures show once touch or the mouse is used and fade a few seconds after keyboard or gamepad
+/// input; a fight starts without them. Only the pictures fade; every button and the stick keep working, so a click brings them back.
 /// The player's option picks auto, always or never. The key legend is for keyboard players and stays.
 /// </summary>
 public sealed class ControlsFade : Component
@@ -26,8 +26,9 @@ public sealed class ControlsFade : Component
     private readonly List<UIGraphic> graphics = new();
     private readonly List<Color> colours = new();
     private TouchControlsMode mode;
-    private bool pointerInUse = true;
-    private float sinceKeys;
+    // A fight starts as a keyboard fight: the pictures come up with the first touch or click.
+    private bool pointerInUse;
+    private float sinceKeys = float.MaxValue;
     private float applied = -1f;
 
     /// <summary>How visible the pictures are now, 0 to 1.</summary>
@@ -36,7 +37,7 @@ public sealed class ControlsFade : Component
     protected override void Create()
     {
         ReadOption();
-        if (mode == TouchControlsMode.Never) Visibility = 0f;
+        if (mode != TouchControlsMode.Always) Visibility = 0f;
         if (demo.Exists() && demo.Chan.Exists()) Collect(demo.Chan);
         Apply();
     }
@@ -56,7 +57,7 @@ public sealed class ControlsFade : Component
             pointerInUse = false;
         }
         float dt = Time.UnscaledDelta;
-        if (!pointerInUse) sinceKeys += dt;
+        if (!pointerInUse && sinceKeys < fadeDelay) sinceKeys += dt;
 
         float target = mode switch
         {

@@ -8,8 +8,8 @@ using Skybreak.Platform.Scenes;
 namespace Skybreak.Game.Fighter;
 
 /// <summary>
-/// The sounds of a fighter's own movement: jump, air dash, landing, take-off and the flight loop, the
-/// dash glide, the ki-charge loop and the powered-up transformation. It reads the state every fighter
+/// The sounds of a fighter's own movement: jump, air dash, landing (a heavy thud when knocked down),
+/// take-off and the flight loop, the dash glide, the ki-charge loop and the powered-up transformation. It reads the state every fighter
 /// controller writes into its model's animation parameters (the player's, the computer's, soldiers,
 /// giants and enemy fighters alike), after each frame; a fighter controller adds the air dash.
 /// </summary>
@@ -27,7 +27,7 @@ public sealed class FighterSounds : Component
     private Animator? anim;
     private Brakan? fighter;
     private Rigidbody? body;
-    private int groundId = -1, flyingId = -1, glidingId = -1, chargingId = -1, poweredId = -1, downId = -1;
+    private int groundId = -1, flyingId = -1, glidingId = -1, chargingId = -1, poweredId = -1, downId = -1, knockedId = -1;
     private State was;
     private bool seen;
     private float airborne;
@@ -35,7 +35,7 @@ public sealed class FighterSounds : Component
 
     private struct State
     {
-        public bool Ground, AirDash, Flying, Gliding, Charging, Powered, Down;
+        public bool Ground, AirDash, Flying, Gliding, Charging, Powered, Down, Knocked;
     }
 
     protected override void Create()
@@ -50,6 +50,7 @@ public sealed class FighterSounds : Component
         chargingId = anim.ParameterId(FighterAnimation.Hoi);
         poweredId = anim.ParameterId(FighterAnimation.Ov);
         downId = anim.ParameterId(FighterAnimation.Chet);
+        knockedId = anim.ParameterId(FighterAnimation.Die);
     }
 
     protected override void AfterFrame()
@@ -66,7 +67,8 @@ public sealed class FighterSounds : Component
         bool alive = !now.Down;
         if (now.Ground)
         {
-            if (!was.Ground && airborne > landAfter && alive) Play(SoundNames.Land, at);
+            // A knocked-down fighter hits the floor; the fallen one too.
+            if (!was.Ground && airborne > landAfter) Play(now.Knocked || !alive ? SoundNames.Knockdown : SoundNames.Land, at);
             airborne = 0f;
         }
         else
@@ -103,6 +105,7 @@ public sealed class FighterSounds : Component
             s.Charging = b.hoi;
             s.Powered = b.Ov;
             s.Down = b.chet;
+            s.Knocked = b.die;
             return true;
         }
         var a = anim;
@@ -113,6 +116,7 @@ public sealed class FighterSounds : Component
         s.Charging = a.GetBool(chargingId);
         s.Powered = a.GetBool(poweredId);
         s.Down = a.GetBool(downId);
+        s.Knocked = a.GetBool(knockedId);
         return true;
     }
 

@@ -20,6 +20,8 @@ public sealed class AudioMixer
     private const float MusicDuckRelease = 0.6f;
     private const float LoopDuckRelease = 0.25f;
     private const float MaxPan = 0.8f;
+    // Music level while the game stands still (paused, or an advert over it).
+    private const float PausedMusic = 0.5f;
     // Head-room: a few full-level sounds at once still stay clear of the limiter.
     private const float MixGain = 0.7f;
     private static readonly float Sqrt2 = MathF.Sqrt(2f);
@@ -250,6 +252,7 @@ public sealed class AudioMixer
     {
         var e = v.Entry!;
         float g = MixGain * master * e.Volume * v.Gain * (e.IsMusic ? musicVolume * musicDuck : effectsVolume);
+        if (e.IsMusic && paused) g *= PausedMusic;
         if (e.Loop && !e.IsMusic) g *= loopDuck;
         float pan = 0f;
         if (v.InWorld)

@@ -57,7 +57,7 @@ public class ArenaLintTests
             // Standing on the floor: inside a ground box's footprint, its top level with the spot.
             bool onFloor = grounds.Any(g =>
             {
-                var c = g.Transform.Position;
+                var c = g.Transform.TransformPoint(g.Center);
                 var half = g.Size * 0.5f;
                 return MathF.Abs(at.X - c.X) <= half.X && MathF.Abs(at.Z - c.Z) <= half.Z && MathF.Abs(c.Y + half.Y - at.Y) < 0.01f;
             });

@@ -17,6 +17,11 @@ public class ControlsFadeTests
     public void PicturesFollowTheLastInputDevice()
     {
         var f = ControlsFixture.Create();
+        Assert.Equal(0f, Fade(f).Visibility); // a fight starts without the pictures
+        f.Touch(PointerPhase.Down, new Vector2(640f, 200f));
+        f.Touch(PointerPhase.Up, new Vector2(640f, 200f));
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(1f, Fade(f).Visibility);
         float shownAlpha = AttackAlpha(f);
         Assert.True(shownAlpha > 0f);
 

@@ -70,6 +70,10 @@ public class MixerTests
         Render(mixer, 0.1f);
         float full = Rms(Render(mixer, 0.2f));
         Assert.True(full > 0.05f);
+        mixer.SetListener(false, Vector3.Zero, Vector3.UnitX, gamePaused: true);
+        Render(mixer, 0.05f);
+        Assert.Equal(0.5f, Rms(Render(mixer, 0.2f)) / full, 2); // softer while the game stands still
+        mixer.SetListener(false, Vector3.Zero, Vector3.UnitX, gamePaused: false);
         mixer.SetLevels(1f, 0.25f, 1f);
         Render(mixer, 0.05f);
         Assert.Equal(0.25f, Rms(Render(mixer, 0.2f)) / full, 2);

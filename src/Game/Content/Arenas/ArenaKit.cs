@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybreak.Platform.Physics;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
 
@@ -7,6 +8,20 @@ namespace Skybreak.Game.Content.Arenas;
 /// <summary>Small helpers the arena builders share: renderer objects, materials, shades and fixed scatter.</summary>
 public static class ArenaKit
 {
+    /// <summary>
+    /// How deep a floor's solid reaches below its top, in units. A thin slab lets a long body pushed far
+    /// into it (a giant going down at a slant) leave through the underside and fall for ever; from a
+    /// deep one the nearest way out is always the top.
+    /// </summary>
+    public const float FloorDepth = 20f;
+
+    /// <summary>The floor solid on an object whose top face is half a unit above it: <paramref name="width"/> by <paramref name="length"/>, <see cref="FloorDepth"/> deep.</summary>
+    public static BoxCollider FloorCollider(SceneObject floor, float width, float length) => floor.Add<BoxCollider>(b =>
+    {
+        b.Size = new Vector3(width, FloorDepth, length);
+        b.Center = new Vector3(0f, 0.5f - FloorDepth * 0.5f, 0f);
+    });
+
     public static SceneObject Visual(World world, SceneObject parent, string name, Mesh mesh, Material material, Vector3 at = default)
     {
         var obj = world.CreateObject(name, parent);

@@ -30,7 +30,7 @@ public static class SandArena
         floor.Tag = Tags.Ground;
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        floor.Add<BoxCollider>(b => b.Size = new Vector3(span, 1f, span));
+        ArenaKit.FloorCollider(floor, span, span);
         float offset = half + WallThickness * 0.5f;
         Wall(world, root, "WallNorth", new Vector3(0f, 0f, offset), new Vector3(span, WallHeight, WallThickness), dressed);
         Wall(world, root, "WallSouth", new Vector3(0f, 0f, -offset), new Vector3(span, WallHeight, WallThickness), dressed);

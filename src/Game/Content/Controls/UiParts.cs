@@ -12,6 +12,21 @@ public static class UiParts
     public static readonly Picture Ring = Picture.Icon("ring", IconShape.Ring, 128);
     public static readonly Picture Rounded = Picture.Icon("rounded", IconShape.RoundedSquare, 64);
 
+    /// <summary>
+    /// A line of text on a dim rounded box, centred at the top of the screen <paramref name="below"/>
+    /// pixels down, on a canvas of its own spawned into <paramref name="world"/>.
+    /// </summary>
+    public static UILabel Banner(World world, string name, float below, Vector2 size, float fontSize, float dim)
+    {
+        var root = new SceneObject(name);
+        root.Add<Canvas>(c => c.SortOrder = 6);
+        var top = new Vector2(0.5f, 1f);
+        var box = Rect(root, name + " box", top, top, new Vector2(0f, -below), size);
+        Image(box, new Color(0.05f, 0.07f, 0.12f, dim), Rounded);
+        Label(box, "", fontSize, TextAlign.Center, inset: 4f);
+        return world.Spawn(root).GetComponentInChildren<UILabel>()!;
+    }
+
     public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
         var obj = new SceneObject(name);

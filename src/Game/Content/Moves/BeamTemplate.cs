@@ -77,7 +77,7 @@ public static class BeamTemplate
         var flash = MoveObject.Child(root, PellBeam.FlashName, Vector3.Zero);
         flash.Transform.LocalScale = new Vector3(FlashStart);
         flash.Add<ScaleWiggle>(w => w.MaxWiggle = 0.6f);
-        MoveEffects.Surface(flash, look.Material(name + " flash", 0.8f), width * 0.75f);
+        MoveEffects.Surface(flash, look.Material(name + " flash", 0.8f), width * 0.6f);
         var halo = MoveObject.Child(flash, name + " halo", Vector3.Zero);
         halo.Add<BillBoard>(b => b.RandomRotate = 90f);
         halo.Add<MeshRenderer>(r =>
@@ -85,7 +85,7 @@ public static class BeamTemplate
             r.Mesh = MoveMeshes.Star;
             r.Material = look.Haze(name + " halo", 0.55f);
         });
-        halo.Transform.LocalScale = new Vector3(width * 2.6f);
+        halo.Transform.LocalScale = new Vector3(width * 2.1f);
         return root;
     }
 

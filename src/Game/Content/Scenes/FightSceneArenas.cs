@@ -75,7 +75,7 @@ public static class FightSceneArenas
         floor.Tag = Tags.Ground;
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        floor.Add<BoxCollider>(b => b.Size = new Vector3(2f * StandsRadius, 1f, 2f * StandsRadius));
+        ArenaKit.FloorCollider(floor, 2f * StandsRadius, 2f * StandsRadius);
         StandsWall(world, root);
 
         Visual(world, root, "field", StadiumDressing.Field(220f), Mat("grass", "#ffffff", outline: false), new Vector3(0f, -0.45f, 0f));

@@ -6,7 +6,6 @@ using Skybreak.Game.Content.Fighters;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
-using Skybreak.Platform.UI;
 
 namespace Skybreak.Game.Content.Scenes;
 
@@ -46,18 +45,7 @@ public static class MovesScene
             g.fighter = controller.Chil?.GetComponent<Platform.Animation.Animator>();
             g.fighterRoot = fighter;
             g.dummy = dummy.GetComponent<ChiSo>();
-            g.label = Label(world);
+            g.label = UiParts.Banner(world, "MovesTitle", 40f, new Vector2(520f, 52f), 24f, 0.5f);
         });
-    }
-
-    private static UILabel Label(World world)
-    {
-        var root = new SceneObject("MovesTitle");
-        root.Add<Canvas>(c => c.SortOrder = 6);
-        var top = new Vector2(0.5f, 1f);
-        var box = UiParts.Rect(root, "Title", top, top, new Vector2(0f, -40f), new Vector2(520f, 52f));
-        UiParts.Image(box, new Color(0.05f, 0.07f, 0.12f, 0.5f), UiParts.Rounded);
-        UiParts.Label(box, "", 24f, TextAlign.Center, inset: 4f);
-        return world.Spawn(root).GetComponentInChildren<UILabel>()!;
     }
 }

@@ -84,16 +84,7 @@ public static class SandboxScene
     }
 
     /// <summary>A line under the health bars naming the loadout and the sandbox's own keys.</summary>
-    private static UILabel InfoLabel(World world)
-    {
-        var root = new SceneObject("SandboxInfo");
-        root.Add<Canvas>(c => c.SortOrder = 6);
-        var top = new Vector2(0.5f, 1f);
-        var box = UiParts.Rect(root, "Info", top, top, new Vector2(0f, -86f), new Vector2(620f, 58f));
-        UiParts.Image(box, new Color(0.05f, 0.07f, 0.12f, 0.4f), UiParts.Rounded);
-        UiParts.Label(box, "", 14f, TextAlign.Center, inset: 4f);
-        return world.Spawn(root).GetComponentInChildren<UILabel>()!;
-    }
+    private static UILabel InfoLabel(World world) => UiParts.Banner(world, "SandboxInfo", 86f, new Vector2(620f, 58f), 14f, 0.4f);
 
     /// <summary>A blow that exists for a tenth of a second: what the rival's debug swing leaves at the player.</summary>
     private static SceneObject SwingVolume(SceneObject spark)
