@@ -106,11 +106,12 @@ public static class CommandLine
         FightLaunch? fight = null;
         if (Given(result, mode) || Given(result, pick) || Given(result, vs) || Given(result, stage) || Given(result, round))
         {
+            var unset = new FightLaunch();
             fight = new FightLaunch
             {
-                Mode = result.GetValue(mode) ?? FightModes.Versus,
-                Pick = result.GetValue(pick) ?? [0, -1, -1],
-                Vs = result.GetValue(vs) ?? [-1, -1, -1],
+                Mode = result.GetValue(mode) ?? unset.Mode,
+                Pick = result.GetValue(pick) ?? unset.Pick,
+                Vs = result.GetValue(vs) ?? unset.Vs,
                 Stage = result.GetValue(stage),
                 Round = result.GetValue(round),
             };
