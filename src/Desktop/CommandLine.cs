@@ -32,6 +32,8 @@ public static class CommandLine
           --round R          the challenge round
         Developer aids (need a display):
           --bench-rigs N     time the showroom with N rigs drawn as fast as possible
+          --bench-fight N    time a fight of match mode N drawn as fast as possible, every
+                             fighter computer-controlled (default sides 0,1,2 against 3,4,5)
           --bench-floor      also time the same meshes drawn by a bare loop
         """;
 
@@ -78,8 +80,8 @@ public static class CommandLine
         var seed = Number("--seed", int.MinValue);
         var frames = Number("--frames", 1);
         var benchRigs = Number("--bench-rigs", 1);
-        var mode = Value<int?>("--mode", (flag, raw) => TryInt(raw, out int m) && (uint)m < (uint)FightModes.All.Length
-            ? (m, null) : (null, $"{flag}: '{raw}' is not a match mode (0 to {FightModes.All.Length - 1})"));
+        var mode = Value<int?>("--mode", Mode);
+        var benchFight = Value<int?>("--bench-fight", Mode);
         var pick = Value<int[]?>("--pick", Fighters);
         var vs = Value<int[]?>("--vs", Fighters);
         var stage = Value<int?>("--stage", (flag, raw) => TryInt(raw, out int s) && s >= 1
@@ -91,7 +93,7 @@ public static class CommandLine
         // Our own help and no version flag, directives or completions: the game's flags are all there is.
         root.Options.Clear();
         root.Directives.Clear();
-        Option[] all = [help, noAds, fullScreen, benchFloor, scene, dataDir, screenshot, recordAudio, clicks, seed, frames, benchRigs, mode, pick, vs, stage, round];
+        Option[] all = [help, noAds, fullScreen, benchFloor, scene, dataDir, screenshot, recordAudio, clicks, seed, frames, benchRigs, benchFight, mode, pick, vs, stage, round];
         foreach (var option in all) root.Options.Add(option);
 
         var result = root.Parse(args, Configuration);
@@ -103,15 +105,21 @@ public static class CommandLine
                 ? $"{twice.Option.Name} is given more than once" : first.Message, out error);
         }
 
+        if (Given(result, benchFight) && (Given(result, benchRigs) || Given(result, mode)))
+            return Fail($"--bench-fight names the match mode itself; give it without {(Given(result, mode) ? "--mode" : "--bench-rigs")}", out error);
+
+        bool bench = Given(result, benchFight);
         FightLaunch? fight = null;
-        if (Given(result, mode) || Given(result, pick) || Given(result, vs) || Given(result, stage) || Given(result, round))
+        if (bench || Given(result, mode) || Given(result, pick) || Given(result, vs) || Given(result, stage) || Given(result, round))
         {
+            // An option left out reads as an empty list, not as null: ask whether it was given.
+            // A benchmark fights full sides unless told otherwise, so there is a fight to draw.
             var unset = new FightLaunch();
             fight = new FightLaunch
             {
-                Mode = result.GetValue(mode) ?? unset.Mode,
-                Pick = result.GetValue(pick) ?? unset.Pick,
-                Vs = result.GetValue(vs) ?? unset.Vs,
+                Mode = result.GetValue(bench ? benchFight : mode) ?? unset.Mode,
+                Pick = Given(result, pick) ? result.GetValue(pick)! : bench ? [0, 1, 2] : unset.Pick,
+                Vs = Given(result, vs) ? result.GetValue(vs)! : bench ? [3, 4, 5] : unset.Vs,
                 Stage = result.GetValue(stage),
                 Round = result.GetValue(round),
             };
@@ -130,6 +138,7 @@ public static class CommandLine
             Seed = result.GetValue(seed),
             Frames = result.GetValue(frames),
             BenchRigs = result.GetValue(benchRigs),
+            BenchFight = result.GetValue(benchFight),
             Fight = fight,
         };
         error = null;
@@ -171,6 +180,9 @@ public static class CommandLine
         };
         return option;
     }
+
+    private static (int? Mode, string? Error) Mode(string flag, string raw) => TryInt(raw, out int m) && (uint)m < (uint)FightModes.All.Length
+        ? (m, null) : (null, $"{flag}: '{raw}' is not a match mode (0 to {FightModes.All.Length - 1})");
 
     private static Option<string?> Text(string name) => Value<string?>(name, static (_, raw) => (raw, null));
 

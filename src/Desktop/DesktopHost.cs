@@ -55,6 +55,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Real seconds the last world frame took (without drawing).</summary>
     public double LastStepSeconds { get; private set; }
 
+    /// <summary>When above zero, every world step is this long whatever the real frame time (benchmarks).</summary>
+    public float FixedStep { get; set; }
+
     /// <summary>Opens the window; false (with a message for the player) when there is no display.</summary>
     public bool Open(out string? problem, bool fullScreen = false)
     {
@@ -103,7 +106,7 @@ internal sealed class DesktopHost : IDisposable
             double frameStart = clock.Elapsed.TotalSeconds;
             Pace(world.Time.TargetFrameRate);
             double now = clock.Elapsed.TotalSeconds;
-            float dt = (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
+            float dt = FixedStep > 0f ? FixedStep : (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
             Input.BeginFrame(world.Time.FrameCount + 1);
             HandleWindowKeys(world);

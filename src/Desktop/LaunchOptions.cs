@@ -33,6 +33,9 @@ public sealed record LaunchOptions
     /// <summary>Developer aid: time this many figures drawn by the scene renderer, uncapped.</summary>
     public int? BenchRigs { get; init; }
 
+    /// <summary>Developer aid: time a fight of this mode drawn uncapped, every fighter under computer control.</summary>
+    public int? BenchFight { get; init; }
+
     /// <summary>Developer aid: time the same meshes drawn by a bare loop with no scene graph.</summary>
     public bool BenchFloor { get; init; }
 }

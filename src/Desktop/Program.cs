@@ -14,6 +14,8 @@ public static class Program
     /// <summary>The scene the game opens on.</summary>
     public const string DefaultScene = GameScenes.Default;
 
+    private const int BenchSeed = 7;
+
     public static int Main(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
@@ -91,7 +93,8 @@ public static class Program
         var notices = new PlayerNotices();
         using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
-        int seed = options.Seed ?? Environment.TickCount;
+        // A benchmark draws the same fight (arena, sky, sides) every run.
+        int seed = options.Seed ?? (options.BenchFight is not null ? BenchSeed : Environment.TickCount);
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices, sound);
         ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         // The sound switch lives in the fight's pause menu; a game started with it off starts silent too.
@@ -109,7 +112,8 @@ public static class Program
         log.Info($"Opening scene '{scene}' with seed {seed}.");
         world.LoadSceneNow(scene);
 
-        if (options.BenchRigs is { } rigs) return FrameBench.Run(host, world, rigs, options.BenchFloor);
+        if (options.BenchRigs is { } rigs) return FrameBench.RunShowroom(host, world, rigs, options.BenchFloor, options.Screenshot);
+        if (options.BenchFight is { } benchMode) return FrameBench.RunFight(host, world, benchMode, options.BenchFloor, options.Screenshot);
         return host.Run(world, options.Frames, options.Screenshot);
     }
 

@@ -54,6 +54,20 @@ public class CommandLineTests
         Assert.Null(plain!.Fight);
     }
 
+    [Theory]
+    [InlineData(new[] { "--mode", "1" }, 1, new[] { 0, -1, -1 }, new[] { -1, -1, -1 })]
+    [InlineData(new[] { "--stage", "2" }, 1, new[] { 0, -1, -1 }, new[] { -1, -1, -1 })]
+    [InlineData(new[] { "--bench-fight", "1" }, 1, new[] { 0, 1, 2 }, new[] { 3, 4, 5 })]
+    [InlineData(new[] { "--bench-fight=5", "--pick", "2", "--bench-floor" }, 5, new[] { 2, -1, -1 }, new[] { 3, 4, 5 })]
+    public void A_fight_without_picks_gets_the_default_sides(string[] args, int mode, int[] pick, int[] vs)
+    {
+        Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
+        Assert.Equal(mode, o!.Fight!.Mode);
+        Assert.Equal(pick, o.Fight.Pick);
+        Assert.Equal(vs, o.Fight.Vs);
+        Assert.Equal(args[0].StartsWith("--bench-fight", StringComparison.Ordinal) ? mode : null, o.BenchFight);
+    }
+
     [Fact]
     public void No_arguments_leave_every_option_unset()
     {
@@ -96,6 +110,9 @@ public class CommandLineTests
     [InlineData(new[] { "--pick", "nobody at all" }, "'nobody at all' is not a roster fighter")]
     [InlineData(new[] { "--vs", "9999" }, "'9999' is not a roster fighter")]
     [InlineData(new[] { "--round", "-1" }, "--round: '-1' is not a round (0 or more)")]
+    [InlineData(new[] { "--bench-fight", "7" }, "--bench-fight: '7' is not a match mode (0 to 6)")]
+    [InlineData(new[] { "--bench-fight", "1", "--mode", "1" }, "give it without --mode")]
+    [InlineData(new[] { "--bench-rigs", "3", "--bench-fight", "1" }, "give it without --bench-rigs")]
     [InlineData(new[] { "@args.txt" }, "unknown option '@args.txt'")]
     [InlineData(new[] { "--frames", "3", "--frames=4" }, "--frames is given more than once")]
     public void Bad_input_gives_one_clear_line(string[] args, string expected)

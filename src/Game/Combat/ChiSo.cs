@@ -272,7 +272,7 @@ public sealed class ChiSo : Component
     }
 
     /// <summary>A blow's sound at this fighter: every hit that counts is heard, whatever struck it.</summary>
-    private void Sound(string name) => Services.Sound.PlayAt(name, Transform.Position);
+    private void Sound(string name) => Services.Sound.PlayAt(name, Transform.Position, 1f, FighterSounds.PitchOf(this));
 
     // The thud comes from the fall itself, when the body lands (the fighter's movement sounds).
     private void KnockedDown() => Sound(SoundNames.HitHeavy);

@@ -1,4 +1,5 @@
 using Skybreak.Game.Content.Sounds;
+using Skybreak.Game.Fighter;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
 
@@ -65,7 +66,7 @@ public sealed class ChiSoE : Component
             if (!chet)
             {
                 World.Destroy(Object, 1f);
-                Services.Sound.PlayAt(SoundNames.FighterDown, Transform.Position);
+                Services.Sound.PlayAt(SoundNames.FighterDown, Transform.Position, 1f, FighterSounds.PitchOf(this));
             }
             chet = true;
             Tag = SceneObject.Untagged;
@@ -108,7 +109,7 @@ public sealed class ChiSoE : Component
             case Tags.Dan:
                 Hit();
                 Services.Sound.PlayAt(other.Object.Tag is Tags.Danh or Tags.Da or Tags.Dan ? SoundNames.HitLight : SoundNames.HitHeavy,
-                    Transform.Position);
+                    Transform.Position, 1f, FighterSounds.PitchOf(this));
                 break;
         }
     }

@@ -17,7 +17,8 @@ public sealed class DelayedCalls<T> where T : struct
 {
     private readonly Component owner;
     private readonly Action<T> run;
-    private readonly WakeQueue<T> pending = new();
+    // A computer fighter keeps about a second of searches waiting, one a frame.
+    private readonly WakeQueue<T> pending = new(capacity: 96);
     private Routine? pump;
 
     public DelayedCalls(Component owner, Action<T> run)

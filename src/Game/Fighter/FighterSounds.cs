@@ -18,6 +18,9 @@ public sealed class FighterSounds : Component
     /// <summary>The model child whose animation parameters carry the fighter's state.</summary>
     public SceneObject? model;
 
+    /// <summary>Pitch of this body's sounds, its blows and falls included: below 1 lower (big bodies).</summary>
+    public float pitch = 1f;
+
     /// <summary>Time in the air before touching down counts as a landing, seconds.</summary>
     public float landAfter = 0.25f;
 
@@ -140,5 +143,12 @@ public sealed class FighterSounds : Component
         flightLoop = chargeLoop = 0;
     }
 
-    private void Play(string name, Vector3 at) => Services.Sound.PlayAt(name, at);
+    private void Play(string name, Vector3 at) => Services.Sound.PlayAt(name, at, 1f, pitch);
+
+    /// <summary>The pitch of sounds made by <paramref name="body"/>: 1 without movement sounds of its own.</summary>
+    public static float PitchOf(Component body)
+    {
+        var sounds = body.GetComponent<FighterSounds>();
+        return sounds is not null ? sounds.pitch : 1f;
+    }
 }

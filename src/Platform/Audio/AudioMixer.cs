@@ -88,8 +88,11 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>Starts an effect; returns its handle, or 0 when the rules dropped it.</summary>
-    public int Start(SoundEntry entry, bool inWorld, Vector3 at, float gain)
+    /// <summary>
+    /// Starts an effect, <paramref name="pitch"/> times faster (higher) or slower (lower) than rendered;
+    /// returns its handle, or 0 when the rules dropped it.
+    /// </summary>
+    public int Start(SoundEntry entry, bool inWorld, Vector3 at, float gain, float pitch = 1f)
     {
         if (entry.Clips.Length == 0) return 0;
         lock (sync)
@@ -126,6 +129,7 @@ public sealed class AudioMixer
             slot.InWorld = inWorld;
             slot.At = at;
             slot.Gain = gain;
+            slot.Rate = float.IsFinite(pitch) ? Math.Clamp(pitch, 0.25f, 4f) : 1f;
             slot.Stopping = false;
             // One-shots are rendered from silence and start at full level (a crisp attack); loops fade in.
             slot.Fade = entry.Loop ? 0f : 1f;
@@ -185,6 +189,7 @@ public sealed class AudioMixer
             current.Started = clock;
             current.InWorld = false;
             current.Gain = 1f;
+            current.Rate = 1f;
             current.Fade = 0f;
             current.FadeStep = 1f / (Math.Max(0.01f, fade) * AudioFormat.SampleRate);
             current.Left = current.Right = 0f;
@@ -285,7 +290,7 @@ public sealed class AudioMixer
         int frames = clip.Frames;
         bool stereo = clip.Channels == 2;
         bool loop = v.Entry!.Loop;
-        int p = v.Position;
+        double p = v.Position, rate = v.Rate;
         float fade = v.Fade, step = v.FadeStep;
         for (int i = 0; i < n; i++)
         {
@@ -296,7 +301,7 @@ public sealed class AudioMixer
                     v.Clear();
                     return;
                 }
-                p = 0;
+                p -= frames;
             }
             if (step != 0f)
             {
@@ -312,21 +317,25 @@ public sealed class AudioMixer
                     return;
                 }
             }
+            // Between two samples when played at another pitch; on a sample at the rendered pitch.
+            int k = (int)p;
+            int next = k + 1 < frames ? k + 1 : loop ? 0 : k;
+            float frac = (float)(p - k);
             float sl, sr;
             if (stereo)
             {
-                sl = data[2 * p];
-                sr = data[2 * p + 1];
+                sl = data[2 * k] + (data[2 * next] - data[2 * k]) * frac;
+                sr = data[2 * k + 1] + (data[2 * next + 1] - data[2 * k + 1]) * frac;
             }
             else
             {
-                sl = sr = data[p];
+                sl = sr = data[k] + (data[next] - data[k]) * frac;
             }
             block[2 * i] += sl * l * fade;
             block[2 * i + 1] += sr * r * fade;
             l += dl;
             r += dr;
-            p++;
+            p += rate;
         }
         v.Position = p;
         v.Fade = fade;

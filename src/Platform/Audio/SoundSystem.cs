@@ -74,8 +74,11 @@ public sealed class SoundSystem
     /// <summary>A sound without a place: interface sounds, banners, stingers.</summary>
     public void Play(string name, float gain = 1f) => Start(name, false, default, gain);
 
-    /// <summary>A sound at a point in the world, panned and attenuated against the listener.</summary>
-    public void PlayAt(string name, Vector3 at, float gain = 1f) => Start(name, true, at, gain);
+    /// <summary>
+    /// A sound at a point in the world, panned and attenuated against the listener; a
+    /// <paramref name="pitch"/> below 1 makes it lower and longer (big bodies), above 1 higher.
+    /// </summary>
+    public void PlayAt(string name, Vector3 at, float gain = 1f, float pitch = 1f) => Start(name, true, at, gain, pitch);
 
     /// <summary>Starts a looping sound; returns its handle for <see cref="MoveLoop"/> and <see cref="StopLoop"/> (0 if dropped).</summary>
     public int StartLoop(string name, Vector3? at = null, float gain = 1f) => Start(name, at.HasValue, at ?? default, gain);
@@ -139,7 +142,7 @@ public sealed class SoundSystem
         }
     }
 
-    private int Start(string name, bool inWorld, Vector3 at, float gain)
+    private int Start(string name, bool inWorld, Vector3 at, float gain, float pitch = 1f)
     {
         Note(name);
         if (!Bank.TryGet(name, out var entry))
@@ -149,7 +152,7 @@ public sealed class SoundSystem
             if (Bank.Count > 0 && loading.Count == 0 && reportedUnknown.Add(name)) Log?.Warn($"No sound named '{name}'.");
             return 0;
         }
-        return Mixer.Start(entry, inWorld, at, gain);
+        return Mixer.Start(entry, inWorld, at, gain, pitch);
     }
 
     private void StartWanted()

@@ -9,7 +9,11 @@ internal sealed class Voice
     public int Id;
     public SoundEntry? Entry;
     public SoundClip? Clip;
-    public int Position;
+    /// <summary>Frames into the clip; fractional when played at another pitch.</summary>
+    public double Position;
+
+    /// <summary>Clip frames per output frame: above 1 higher and shorter, below 1 lower and longer.</summary>
+    public double Rate = 1;
     public long Started;
 
     /// <summary>Placed in the world: panned and attenuated against the listener, silent while the game is paused.</summary>
@@ -41,6 +45,7 @@ internal sealed class Voice
         Entry = v.Entry;
         Clip = v.Clip;
         Position = v.Position;
+        Rate = v.Rate;
         Started = v.Started;
         InWorld = v.InWorld;
         At = v.At;

@@ -173,7 +173,7 @@ internal sealed class ContactTracker
         else
         {
             // Many at once (a crowd meeting): sort the newcomers, then merge them in.
-            pairs.Sort(sortedCount, fresh, PairOrder.Instance);
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs).Slice(sortedCount, fresh).Sort(ByColliders);
             merged.Clear();
             int a = 0, b = sortedCount;
             while (a < sortedCount || b < pairs.Count)
@@ -189,11 +189,7 @@ internal sealed class ContactTracker
         unsorted = false;
     }
 
-    private sealed class PairOrder : IComparer<ContactPair>
-    {
-        public static readonly PairOrder Instance = new();
-        public int Compare(ContactPair? x, ContactPair? y) => ContactTracker.Compare(x!, y!);
-    }
+    private static readonly Comparison<ContactPair> ByColliders = Compare;
 
     private static int Compare(ContactPair x, ContactPair y)
     {

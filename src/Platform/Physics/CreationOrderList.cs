@@ -11,7 +11,8 @@ namespace Skybreak.Platform.Physics;
 // An entry removed and added again before that read keeps its place.
 internal sealed class CreationOrderList<T> where T : Component, IOrderedMember
 {
-    private static readonly Comparer<T> BySequence = Comparer<T>.Create(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+    // A comparison, not a comparer: sorting through a comparer makes a delegate on every call.
+    private static readonly Comparison<T> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
     private List<T> items = new();
     private List<T> spare = new();

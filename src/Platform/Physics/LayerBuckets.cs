@@ -11,7 +11,7 @@ internal sealed class LayerBuckets
 
     public LayerBuckets()
     {
-        for (int i = 0; i < buckets.Length; i++) buckets[i] = new List<Collider>();
+        for (int i = 0; i < buckets.Length; i++) buckets[i] = new List<Collider>(32);
     }
 
     public List<Collider> this[int layer] => buckets[layer];

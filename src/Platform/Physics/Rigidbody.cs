@@ -24,7 +24,8 @@ public sealed class Rigidbody : Component, IOrderedMember
     // Physics-world state; reset on every spawned copy.
     internal bool Registered;
     internal bool Listed;
-    internal List<Collider> Colliders = new();
+    // Room for a few from the start: a held attack volume switched on mid-fight must not grow it.
+    internal List<Collider> Colliders = new(4);
     internal bool Dynamic;
     internal Vector3 Delta;
     internal float MinExtent;
@@ -57,6 +58,6 @@ public sealed class Rigidbody : Component, IOrderedMember
         Listed = false;
         Dynamic = false;
         Force = null;
-        Colliders = new List<Collider>();
+        Colliders = new List<Collider>(4);
     }
 }

@@ -27,10 +27,11 @@ public sealed class World
     private readonly HookList stepHooks = new();
     private readonly HookList afterFrameHooks = new();
     private readonly List<Action> frameEndTicks = new();
-    private List<Component> pendingCreate = new();
-    private List<Component> creating = new();
-    private readonly List<SceneObject> destroyNow = new();
-    private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(WakeOrder.Instance);
+    // PERF: the per-frame lists start with room for a busy fight's frame, so steady frames never grow them.
+    private List<Component> pendingCreate = new(256);
+    private List<Component> creating = new(256);
+    private readonly List<SceneObject> destroyNow = new(64);
+    private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(256, WakeOrder.Instance);
     private readonly List<string> errors = new();
     private readonly Dictionary<string, int> failureCounts = new(StringComparer.Ordinal);
     private long sequence;
@@ -64,6 +65,9 @@ public sealed class World
 
     /// <summary>Name of the scene that was last loaded, or null before the first load.</summary>
     public string? SceneName { get; private set; }
+
+    /// <summary>Copies of templates spawned so far.</summary>
+    public long SpawnCount { get; private set; }
 
     /// <summary>Scene loads so far; a restart of the same scene counts too.</summary>
     public int SceneLoadCount { get; private set; }
@@ -106,6 +110,7 @@ public sealed class World
     /// <summary>Spawns an independent copy of a template tree at a world position and rotation.</summary>
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
+        SpawnCount++;
         var copy = TemplateCloner.Clone(this, template);
         if (parent is not null) copy.SetParent(parent, keepWorld: false);
         copy.Transform.SetPositionAndRotation(position, rotation);

@@ -13,10 +13,11 @@ public sealed class RoutineScheduler
     private const double Epsilon = 1e-5;
 
     private readonly World world;
-    private readonly PriorityQueue<Routine, (double Wake, long Sequence)> timed = new(WakeOrder.Instance);
-    private readonly PriorityQueue<Routine, (double Wake, long Sequence)> unscaled = new(WakeOrder.Instance);
-    private List<Routine> nextFrame = new();
-    private List<Routine> resuming = new();
+    // PERF: room for a busy fight up front, so steady frames never grow the queues.
+    private readonly PriorityQueue<Routine, (double Wake, long Sequence)> timed = new(512, WakeOrder.Instance);
+    private readonly PriorityQueue<Routine, (double Wake, long Sequence)> unscaled = new(64, WakeOrder.Instance);
+    private List<Routine> nextFrame = new(128);
+    private List<Routine> resuming = new(128);
     private long sequence;
 
     internal RoutineScheduler(World world) => this.world = world;
@@ -24,8 +25,12 @@ public sealed class RoutineScheduler
     /// <summary>Routines and calls waiting to resume.</summary>
     public int PendingCount => timed.Count + unscaled.Count + nextFrame.Count;
 
+    /// <summary>Routines started so far.</summary>
+    public long StartedCount { get; private set; }
+
     public Routine Start(Component owner, IEnumerator body)
     {
+        StartedCount++;
         var routine = new Routine(owner, body, null, 0f) { Sequence = ++sequence };
         if (!routine.OwnerAlive)
         {

@@ -7,10 +7,17 @@ namespace Skybreak.Platform.Timing;
 /// </summary>
 public sealed class WakeQueue<T>
 {
-    private readonly Queue<(T Item, double Wake, long Order)> inOrder = new();
-    private readonly PriorityQueue<T, (double Wake, long Order)> outOfOrder = new(WakeOrder.Instance);
+    private readonly Queue<(T Item, double Wake, long Order)> inOrder;
+    private readonly PriorityQueue<T, (double Wake, long Order)> outOfOrder;
     private double lastInOrderWake = double.NegativeInfinity;
     private long order;
+
+    /// <param name="capacity">Room made up front, so a queue that fills to its usual size never grows mid-fight.</param>
+    public WakeQueue(int capacity = 0)
+    {
+        inOrder = new Queue<(T Item, double Wake, long Order)>(capacity);
+        outOfOrder = new PriorityQueue<T, (double Wake, long Order)>(capacity / 2, WakeOrder.Instance);
+    }
 
     public int Count => inOrder.Count + outOfOrder.Count;
 

@@ -135,6 +135,20 @@ public class MixerTests
         Assert.True(Side(far, 0) < 0.3f * Side(near, 0));
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(0.5f, 1f)] // half the pitch: twice as long
+    [InlineData(2f, 0.25f)]
+    public void Pitch_changes_how_long_a_sound_lasts(float pitch, float seconds)
+    {
+        var mixer = new AudioMixer();
+        mixer.Start(Tone("a", seconds: 0.5f), false, default, 1f, pitch);
+        var mix = Render(mixer, 1.2f);
+        int last = Array.FindLastIndex(mix, x => Math.Abs(x) > 1e-4f) / 2;
+        Assert.InRange(last / (float)Rate, seconds - 0.01f, seconds + 0.01f);
+        Assert.Equal(0, mixer.ActiveVoices);
+    }
+
     [Fact]
     public void Stopping_a_loop_fades_it_out_without_a_jump()
     {

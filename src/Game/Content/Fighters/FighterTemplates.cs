@@ -108,7 +108,12 @@ public static class FighterTemplates
             hitBoxes[i] = HitBox(spot, t.HitBoxRadius, hitSpark);
         }
 
-        root.Add<FighterSounds>(f => f.model = model);
+        root.Add<FighterSounds>(f =>
+        {
+            f.model = model;
+            // Big bodies sound big: lower and longer in proportion to their size.
+            f.pitch = 1f / MathF.Sqrt(Math.Max(0.25f, t.Look.Scale));
+        });
         return new Body(root, model, goal, feet, hitBoxes);
     }
 
