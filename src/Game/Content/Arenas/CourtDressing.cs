@@ -196,9 +196,9 @@ public static class CourtDressing
     public static Mesh Clutter(float half) => MeshFactory.GetOrCreate("arena/court clutter", () =>
     {
         var crate = MeshFactory.Box(Vector3.One);
-        var barrel = MeshFactory.Cylinder(0.5f, 1.2f, 10);
-        var jar = MeshFactory.Sphere(1f, 8, 5);
-        var neck = MeshFactory.Cylinder(0.22f, 0.35f, 8);
+        var barrel = MeshFactory.Cylinder(0.5f, 1.2f, 7);
+        var jar = MeshFactory.Sphere(1f, 6, 4);
+        var neck = MeshFactory.Cylinder(0.22f, 0.35f, 6);
         var pole = MeshFactory.Box(new Vector3(0.14f, 2.2f, 0.14f));
         var rail = MeshFactory.Box(new Vector3(2.6f, 0.14f, 0.14f));
         var spear = MeshFactory.Box(new Vector3(0.07f, 2.6f, 0.07f));
@@ -247,7 +247,7 @@ public static class CourtDressing
     /// <summary>Palms beyond the walls: curved trunks and drooping fronds above the battlements.</summary>
     public static Mesh Palms(float half) => MeshFactory.GetOrCreate("arena/court palms", () =>
     {
-        var segment = MeshFactory.Frustum(0.55f, 0.45f, 2.2f, 7);
+        var segment = MeshFactory.Frustum(0.55f, 0.45f, 2.6f, 6);
         var frond = MeshFactory.Box(Vector3.One);
         var parts = new List<MeshPart>();
         var bark = Color.FromHex("#7b5a3a");
@@ -259,16 +259,16 @@ public static class CourtDressing
             var basePos = new Vector3(MathF.Sin(a) * distance, 0f, MathF.Cos(a) * distance);
             var lean = new Vector3(Hash(i + 820) - 0.5f, 0f, Hash(i + 830) - 0.5f) * 0.5f;
             var at = basePos;
-            int segments = 5 + (int)(Hash(i + 840) * 3f);
+            int segments = 4 + (int)(Hash(i + 840) * 3f);
             for (int k = 0; k < segments; k++)
             {
                 var tilt = Matrix4x4.CreateRotationX(lean.Z * k * 0.25f) * Matrix4x4.CreateRotationZ(-lean.X * k * 0.25f);
                 parts.Add(new MeshPart(segment, tilt * Matrix4x4.CreateTranslation(at), Shade(bark, (k & 1) * 0.4f)));
-                at += Vector3.TransformNormal(new Vector3(0f, 2.1f, 0f), tilt);
+                at += Vector3.TransformNormal(new Vector3(0f, 2.5f, 0f), tilt);
             }
-            for (int f = 0; f < 7; f++)
+            for (int f = 0; f < 6; f++)
             {
-                float yaw = f * MathF.Tau / 7f + a;
+                float yaw = f * MathF.Tau / 6f + a;
                 var m = Matrix4x4.CreateScale(0.9f, 0.12f, 4.2f) * Matrix4x4.CreateTranslation(0f, 0f, 2f) *
                         Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
                 parts.Add(new MeshPart(frond, m, Shade(leaf, Hash(i * 11 + f) * 0.6f)));

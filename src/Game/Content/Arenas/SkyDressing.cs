@@ -14,7 +14,7 @@ public static class SkyDressing
     /// <summary>Radius of the cloud ring, units: inside the fight camera's far plane from anywhere in the arena.</summary>
     public const float CloudRadius = 210f;
 
-    public const int CloudBanks = 16;
+    public const int CloudBanks = 14;
 
     /// <summary>
     /// A look object under <paramref name="arena"/>: its light, its clouds and (at night) its stars.
@@ -33,7 +33,8 @@ public static class SkyDressing
     /// <summary>Puffy banks of flattened balls round the horizon, one mesh.</summary>
     public static Mesh Clouds() => MeshFactory.GetOrCreate("arena/clouds", () =>
     {
-        var puff = MeshFactory.Sphere(1f, 9, 5);
+        // PERF: low-poly puffs: clouds are far off and soft-lit, facets do not show.
+        var puff = MeshFactory.Sphere(1f, 7, 4);
         var parts = new List<MeshPart>();
         for (int i = 0; i < CloudBanks; i++)
         {
@@ -59,7 +60,7 @@ public static class SkyDressing
     {
         var star = MeshFactory.Box(Vector3.One);
         var parts = new List<MeshPart>();
-        for (int i = 0; i < 160; i++)
+        for (int i = 0; i < 120; i++)
         {
             float a = Hash(i + 500) * MathF.Tau;
             float up = 0.18f + 1.2f * Hash(i + 510);
@@ -73,7 +74,7 @@ public static class SkyDressing
     /// <summary>Far flat-topped hills round the horizon, tinted between two colours.</summary>
     public static Mesh FarHills(string near, string far) => MeshFactory.GetOrCreate("arena/far hills " + near + far, () =>
     {
-        var mesa = MeshFactory.Frustum(1f, 0.7f, 1f, 9);
+        var mesa = MeshFactory.Frustum(1f, 0.7f, 1f, 7);
         var parts = new List<MeshPart>();
         var a0 = Color.FromHex(near);
         var a1 = Color.FromHex(far);

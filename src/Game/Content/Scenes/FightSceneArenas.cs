@@ -40,17 +40,19 @@ public static class FightSceneArenas
         var corners = Corners(half);
 
         // Lit colours run up to about 1.4 times the base, so the ground stays in the middle tones.
-        Visual(world, root, "court mortar", MeshFactory.Box(new Vector3(2f * half, 0.1f, 2f * half)), Mat("mortar", "#7a6243", outline: false), new Vector3(0f, -0.05f, 0f));
-        Visual(world, root, "court paving", CourtDressing.Paving(half), Mat("paving", "#ffffff", outline: false));
+        // PERF: top layer first: the floor layers below fail the depth test instead of being shaded twice.
         Visual(world, root, "court mosaic", CourtDressing.Mosaic(), Mat("mosaic", "#ffffff", outline: false));
-        Visual(world, root, "court walls", CourtDressing.Walls(half, SandArena.WallHeight, SandArena.WallThickness), Mat("sandstone", "#ffffff"));
+        Visual(world, root, "court paving", CourtDressing.Paving(half), Mat("paving", "#ffffff", outline: false));
+        Visual(world, root, "court mortar", MeshFactory.Box(new Vector3(2f * half, 0.1f, 2f * half)), Mat("mortar", "#7a6243", outline: false), new Vector3(0f, -0.05f, 0f));
+        // PERF: the walls fill much of the view: lit per vertex and without an ink hull, their flat faces look the same.
+        Visual(world, root, "court walls", CourtDressing.Walls(half, SandArena.WallHeight, SandArena.WallThickness), Mat("sandstone", "#ffffff", outline: false));
         Visual(world, root, "court banners", CourtDressing.Banners(half), Mat("banner", "#ffffff", outline: false));
         Visual(world, root, "court pillars", CourtDressing.Pillars(corners), Mat("pillar", "#a8886a"));
         Visual(world, root, "court sconces", CourtDressing.Sconces(half), Mat("iron", "#3b3835"));
         Visual(world, root, "court clutter", CourtDressing.Clutter(half), Mat("clutter", "#ffffff"));
         Visual(world, root, "rocks", Rocks(half), Mat("rock", "#7d7468"));
         Visual(world, root, "dunes", Dunes(half), Mat("dune", "#a88c5c", outline: false));
-        Visual(world, root, "palms", CourtDressing.Palms(half), Mat("palm", "#ffffff"));
+        Visual(world, root, "palms", CourtDressing.Palms(half), Mat("palm", "#ffffff", outline: false));
         Visual(world, root, "far hills", SkyDressing.FarHills("#b98f5f", "#8f6b4c"), Mat("far hills", "#ffffff", outline: false));
 
         var flames = CourtDressing.Flames(corners, half);
@@ -78,9 +80,10 @@ public static class FightSceneArenas
         ArenaKit.FloorCollider(floor, 2f * StandsRadius, 2f * StandsRadius);
         StandsWall(world, root);
 
-        Visual(world, root, "field", StadiumDressing.Field(220f), Mat("grass", "#ffffff", outline: false), new Vector3(0f, -0.45f, 0f));
-        Visual(world, root, "ring", MeshFactory.Cylinder(RingRadius, 0.5f, 64), Mat("ring stone", "#6f685c"), new Vector3(0f, -0.5f, 0f));
         Visual(world, root, "ring paving", StadiumDressing.RingPaving(RingRadius), Mat("ring paving", "#ffffff", outline: false), Vector3.Zero);
+        Visual(world, root, "ring", MeshFactory.Cylinder(RingRadius, 0.5f, 64), Mat("ring stone", "#6f685c"), new Vector3(0f, -0.5f, 0f));
+        // PERF: after the ring, so the field under it fails the depth test.
+        Visual(world, root, "field", StadiumDressing.Field(220f), Mat("grass", "#ffffff", outline: false), new Vector3(0f, -0.45f, 0f));
         Visual(world, root, "ring rim", RingRim(), Mat("rim", "#8f2d2d"), Vector3.Zero);
         Visual(world, root, "hoardings", StadiumDressing.Hoardings(RingRadius + 3f), Mat("hoardings", "#ffffff"), new Vector3(0f, -0.45f, 0f));
         Visual(world, root, "stands", Stands(), Mat("stands", "#7a7f88"), Vector3.Zero);
