@@ -114,11 +114,12 @@ public static class CommandLine
         {
             // An option left out reads as an empty list, not as null: ask whether it was given.
             // A benchmark fights full sides unless told otherwise, so there is a fight to draw.
+            var unset = new FightLaunch();
             fight = new FightLaunch
             {
-                Mode = result.GetValue(bench ? benchFight : mode) ?? FightModes.Versus,
-                Pick = Given(result, pick) ? result.GetValue(pick)! : bench ? [0, 1, 2] : [0, -1, -1],
-                Vs = Given(result, vs) ? result.GetValue(vs)! : bench ? [3, 4, 5] : [-1, -1, -1],
+                Mode = result.GetValue(bench ? benchFight : mode) ?? unset.Mode,
+                Pick = Given(result, pick) ? result.GetValue(pick)! : bench ? [0, 1, 2] : unset.Pick,
+                Vs = Given(result, vs) ? result.GetValue(vs)! : bench ? [3, 4, 5] : unset.Vs,
                 Stage = result.GetValue(stage),
                 Round = result.GetValue(round),
             };

@@ -19,9 +19,11 @@ public class DataLintTests
 
     public static TheoryData<string, int> Scenes()
     {
+        var cases = new HashSet<(string, int)>();
+        foreach (var name in GameScenes.CreateRegistry().Names) cases.Add((name, FightModes.Training));
+        foreach (var rules in FightModes.All) cases.Add((rules.Scene, rules.Mode));
         var data = new TheoryData<string, int>();
-        foreach (var name in GameScenes.CreateRegistry().Names) data.Add(name, FightModes.Training);
-        foreach (var rules in FightModes.All) data.Add(rules.Scene, rules.Mode);
+        foreach (var (scene, mode) in cases) data.Add(scene, mode);
         return data;
     }
 

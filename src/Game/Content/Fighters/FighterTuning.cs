@@ -7,6 +7,7 @@ namespace Skybreak.Game.Content.Fighters;
 /// <summary>One fighter's tuning: the values its controller and stats read, plus its palette.</summary>
 public sealed record FighterTuning
 {
+    /// <summary>The fighter's own name, as the roster and the menus show it.</summary>
     public string Name { get; init; } = "fighter";
 
     /// <summary>Walking speed, units per second.</summary>
@@ -18,11 +19,13 @@ public sealed record FighterTuning
     /// <summary>How long a melee string goes on after the last press, seconds.</summary>
     public float MaxAttTimer { get; init; } = 0.6f;
 
+    /// <summary>Full health, points.</summary>
     public float Health { get; init; } = 20f;
 
     /// <summary>Starting ki.</summary>
     public float Ki { get; init; } = 2f;
 
+    /// <summary>Full ki, points.</summary>
     public float KiMax { get; init; } = Brakan.FullKi;
 
     /// <summary>Knock-back speed factor of the stats, units per second per unit of push.</summary>
@@ -51,14 +54,17 @@ public sealed record FighterTuning
 
     /// <summary>Starting melee string, special and ultimate.</summary>
     public int Combo { get; init; }
+    /// <summary>Special that plays below 8 ki.</summary>
     public int Special { get; init; }
     /// <summary>Special that plays from 8 ki.</summary>
     public int Special2 { get; init; }
+    /// <summary>Ultimate that plays below 9 ki.</summary>
     public int Ultimate { get; init; }
     /// <summary>Ultimate that plays from 9 ki.</summary>
     public int Ultimate2 { get; init; }
-    /// <summary>Ultimates of the powered-up form, below and from 9 ki.</summary>
+    /// <summary>Ultimate of the powered-up form ("Ov") below 9 ki.</summary>
     public int UltimateOv { get; init; }
+    /// <summary>Ultimate of the powered-up form from 9 ki.</summary>
     public int UltimateOv2 { get; init; }
 
     /// <summary>Loads the player's saved loadout at creation instead of keeping the choices above.</summary>
