@@ -44,7 +44,7 @@ public class DifficultyTests
     [Theory]
     [InlineData(Difficulty.Normal, 1f, 1f)]
     [InlineData(Difficulty.Easy, 2f, 0.8f)]
-    [InlineData(Difficulty.Hard, 0.6f, 1.3f)]
+    [InlineData(Difficulty.Hard, 0.8f, 1.5f)]
     public void DifficultyScalesOpponentsDecisionsAndHitsOnThePlayersSideOnly(Difficulty difficulty, float decisions, float hurt)
     {
         var host = Versus(difficulty, 0.1f);

@@ -25,7 +25,7 @@ public static class RosterTable
         // name              body   h      bulk   head  hair       hair col   skin       outfit    trousers  armour         weapon  speed jump  hp   str   costs   ki         moves           TR  boss gold
         "Kestra Vane       | std  | 1.80 | 1.00 | 1.2 | spikes   | ink      | honey    | #e0642c | #27345c | sash         | -     | 6.5 | 9.0 | 23 | 0.6 | 1/3/6 | sunburst | 0/0/1/0/1/2/3 | y | n | 300",
         "Oskar Thule       | brute| 2.10 | 1.40 | 1.0 | topknot  | ink      | sand     | #3f6e3a | #2b2b2b | trainingvest | staff | 5.2 | 8.0 | 24 | 0.7 | 2/4/8 | azure    | 1/2/0/1/0/3/2 | n | n | 300",
-        "Mirelle Sand      | slim | 1.60 | 0.80 | 1.3 | ponytail | ember    | porcelain| #1f9e8a | #f2f2f2 | wrapbelt     | -     | 7.4 | 10.0| 15 | 0.5 | 1/3/7 | crimson  | 2/0/3/0/2/2/0 | n | n | 300",
+        "Mirelle Sand      | slim | 1.60 | 0.80 | 1.3 | ponytail | ember    | porcelain| #1f9e8a | #f2f2f2 | wrapbelt     | -     | 7.4 | 10.0| 15 | 0.5 | 1/3/7 | crimson  | 3/0/3/0/2/2/0 | n | n | 300",
         "Tobin Gale        | std  | 1.75 | 0.95 | 1.2 | flame    | frost    | honey    | #2e86c1 | #f4d03f | shoulderguard| blade | 6.8 | 9.5 | 21 | 0.6 | 1/3/6 | verdant  | 0/3/1/2/1/0/3 | y | n | 300",
         "Yara Flint        | slim | 1.65 | 0.85 | 1.25| mane     | ink      | bronze   | #8e44ad | #1b1b2f | sash         | -     | 7.2 | 9.5 | 18 | 0.5 | 1/4/7 | azure    | 3/0/2/3/0/1/2 | n | n | 300",
         "Dace Morrow       | std  | 1.85 | 1.10 | 1.15| hornhelm | ink      | sand     | #7b241c | #17202a | skyguard     | -     | 6.0 | 8.8 | 22 | 0.7 | 2/4/8 | umbral   | 1/1/2/1/2/3/0 | n | n | 300",

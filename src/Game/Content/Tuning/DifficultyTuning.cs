@@ -13,7 +13,7 @@ public static class DifficultyTuning
     public static float DecisionScale(Difficulty difficulty) => difficulty switch
     {
         Difficulty.Easy => 2f,
-        Difficulty.Hard => 0.6f,
+        Difficulty.Hard => 0.8f,
         _ => 1f,
     };
 
@@ -21,7 +21,7 @@ public static class DifficultyTuning
     public static float HurtScale(Difficulty difficulty) => difficulty switch
     {
         Difficulty.Easy => 0.8f,
-        Difficulty.Hard => 1.3f,
+        Difficulty.Hard => 1.5f,
         _ => 1f,
     };
 
