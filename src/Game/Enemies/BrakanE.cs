@@ -18,8 +18,9 @@ namespace Skybreak.Game.Enemies;
 /// </summary>
 public sealed class BrakanE : Component
 {
-    /// <summary>Lowest and highest height the enemy fighter keeps, units.</summary>
+    /// <summary>Lowest height the enemy fighter keeps, units.</summary>
     public const float Floor = -30f;
+    /// <summary>Highest height the enemy fighter keeps, units.</summary>
     public const float Ceiling = 6f;
     /// <summary>Seconds after creation before it moves or strikes.</summary>
     public const float WarmUp = 3f;
@@ -36,8 +37,11 @@ public sealed class BrakanE : Component
     public const float ChargeRate = 4f;
     /// <summary>Lunge of the delayed string, times speed squared.</summary>
     public const float Lunge = 0.06f;
+    /// <summary>Seconds between target searches.</summary>
     public const float SearchDelay = 1f;
+    /// <summary>Shortest pause before the next decision roll, seconds.</summary>
     public const float DelayMin = 0.1f;
+    /// <summary>Longest pause before the next decision roll, seconds.</summary>
     public const float DelayMax = 0.3f;
 
     private Rigidbody? mybody;
@@ -54,25 +58,35 @@ public sealed class BrakanE : Component
     public float jumpH;
     // PERF: one list reused by every search.
     private readonly List<SceneObject> enen = new();
+    /// <summary>Stands on ground this frame.</summary>
     public bool ground;
+    /// <summary>The air dash is used up until it lands.</summary>
     public bool doubleGround;
     /// <summary>Point at the feet where the ground test is made.</summary>
     public SceneObject? ce;
     /// <summary>Layer mask of what counts as ground.</summary>
     public int las;
+    /// <summary>A melee string ("att") is in progress.</summary>
     public bool att;
+    /// <summary>Seconds since the string was last pressed on.</summary>
     public float attTimer;
     /// <summary>How long the string goes on after the last press, seconds.</summary>
     public float MaxAttTimer;
     /// <summary>Has a powered-up form; also gates the "Ov" parameter.</summary>
     public bool TR;
+    /// <summary>In the powered-up form ("Ov").</summary>
     public bool Ov;
     /// <summary>The energy attacks that pin the body while they run.</summary>
     public bool s1;
+    /// <summary>The second energy attack pins the body while it runs.</summary>
     public bool s2;
+    /// <summary>The third energy attack pins the body while it runs.</summary>
     public bool s3;
+    /// <summary>The first energy attack ("sk1") is running.</summary>
     public bool sk1;
+    /// <summary>The second energy attack is running.</summary>
     public bool sk2;
+    /// <summary>The third energy attack is running.</summary>
     public bool sk3;
     private float demSkil1;
     private float demSkil2;
@@ -83,6 +97,7 @@ public sealed class BrakanE : Component
     public bool gan3;
     /// <summary>Dash mode; here it only drives the "fly" parameter.</summary>
     public bool fly;
+    /// <summary>Flying ("BB"): hovering with no downward force.</summary>
     public bool BB;
     /// <summary>Seconds in the current charge.</summary>
     public float St;
@@ -90,21 +105,30 @@ public sealed class BrakanE : Component
     public float HetS;
     /// <summary>Durations of the energy attacks, seconds.</summary>
     public float k1;
+    /// <summary>Duration of the second energy attack, seconds.</summary>
     public float k2;
+    /// <summary>Duration of the third energy attack, seconds.</summary>
     public float k3;
     /// <summary>Ki costs of the energy attacks.</summary>
     public float max1;
+    /// <summary>Ki cost of the second energy attack.</summary>
     public float max2;
+    /// <summary>Ki cost of the third energy attack.</summary>
     public float max3;
+    /// <summary>Copy of the stats' "hurt": reeling from a hit.</summary>
     public bool hurt;
+    /// <summary>Copy of the stats' "die": knocked down.</summary>
     public bool die;
+    /// <summary>Copy of the stats' "chet": dead.</summary>
     public bool chet;
+    /// <summary>Charging ki ("hoi").</summary>
     public bool hoi;
     private float demm;
     private float Hoii;
     private float hho;
     /// <summary>Tag of its opponents.</summary>
     public string? doiThu;
+    /// <summary>The current target, or none.</summary>
     public SceneObject? enemy;
     private float dau;
 
@@ -397,6 +421,7 @@ public sealed class BrakanE : Component
         WalkToward(Goo.Transform.Position, 1f);
     }
 
+    /// <summary>Side walk: heads for the goal point mirrored across x = 0.</summary>
     public void DiT()
     {
         if (Held || !Goo.Exists()) return;
@@ -404,6 +429,7 @@ public sealed class BrakanE : Component
         WalkToward(new Vector3(-g.X, g.Y, g.Z), 1.5f);
     }
 
+    /// <summary>Side walk: heads for the goal point mirrored across z = 0.</summary>
     public void DiP()
     {
         if (Held || !Goo.Exists()) return;
@@ -413,6 +439,7 @@ public sealed class BrakanE : Component
 
     private void WalkToward(Vector3 point, float factor) => Steer.Walk(mybody, Transform.Position, point, factor * speed);
 
+    /// <summary>Stops the body at once ("thoi": stop).</summary>
     public void ThoiXoa()
     {
         if (mybody.Exists()) mybody.Velocity = Vector3.Zero;
@@ -460,6 +487,7 @@ public sealed class BrakanE : Component
         sk1 = true;
     }
 
+    /// <summary>Fires the second energy attack when nothing forbids it.</summary>
     public void Skill2()
     {
         if (hurt || sk1 || sk2 || sk3 || hoi) return;
@@ -468,6 +496,7 @@ public sealed class BrakanE : Component
         sk2 = true;
     }
 
+    /// <summary>Fires the third energy attack when nothing forbids it.</summary>
     public void Skill3()
     {
         if (hurt || sk1 || sk2 || sk3 || hoi) return;
@@ -483,6 +512,7 @@ public sealed class BrakanE : Component
         hoi = true;
     }
 
+    /// <summary>Ends the ki charge.</summary>
     public void ThoiHoi() => hoi = false;
 
     private void FaceTarget()

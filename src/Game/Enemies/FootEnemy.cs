@@ -28,7 +28,9 @@ public abstract class FootEnemy : Component
     public const float CloseReach = 5f;
     /// <summary>Delay of every target search, seconds.</summary>
     public const float SearchDelay = 1f;
+    /// <summary>Shortest pause before the next decision roll, seconds.</summary>
     public const float RollDelayMin = 0.1f;
+    /// <summary>Longest pause before the next decision roll, seconds.</summary>
     public const float RollDelayMax = 0.3f;
     /// <summary>Ki per second while charging.</summary>
     public const float ChargeRate = 4f;
@@ -38,6 +40,7 @@ public abstract class FootEnemy : Component
     public const float ChargeFartherThan = 10f;
     /// <summary>The skill roll fires only with the target at least this far, units.</summary>
     public const float SkillNearest = 2f;
+    /// <summary>The decision roll that may start a charge.</summary>
     public const int ChargeRoll = 83;
 
     protected Rigidbody? mybody;
@@ -54,22 +57,28 @@ public abstract class FootEnemy : Component
     public float jumpH;
     // PERF: one list reused by every search.
     private readonly List<SceneObject> enen = new();
+    /// <summary>Stands on ground this frame.</summary>
     public bool ground;
+    /// <summary>The air dash is used up until it lands.</summary>
     public bool doubleGround;
     /// <summary>Point at the feet where the ground test is made.</summary>
     public SceneObject? ce;
     /// <summary>Layer mask of what counts as ground.</summary>
     public int las;
+    /// <summary>A melee string ("att") is in progress.</summary>
     public bool att;
+    /// <summary>Seconds since the string was last pressed on.</summary>
     public float attTimer;
     /// <summary>Length of a string, seconds.</summary>
     public float MaxAttTimer;
     /// <summary>The skill holds the body still while it runs.</summary>
     public bool s1;
+    /// <summary>The first energy attack ("sk1") is running.</summary>
     public bool sk1;
     private float demSkil1;
     /// <summary>Rush mode chosen by the roll.</summary>
     public bool fly;
+    /// <summary>Flying ("BB"): hovering with no downward force.</summary>
     public bool BB;
     /// <summary>Seconds in the current charge; nothing reads it.</summary>
     public float St;
@@ -79,15 +88,20 @@ public abstract class FootEnemy : Component
     public float k1;
     /// <summary>Ki cost of the skill.</summary>
     public float max1;
+    /// <summary>Copy of the stats' "hurt": reeling from a hit.</summary>
     public bool hurt;
+    /// <summary>Copy of the stats' "die": knocked down.</summary>
     public bool die;
+    /// <summary>Copy of the stats' "chet": dead.</summary>
     public bool chet;
+    /// <summary>Charging ki ("hoi").</summary>
     public bool hoi;
     private float demm;
     private float Hoii;
     private float hho;
     /// <summary>Tag of the opposing side; targets are searched by it.</summary>
     public string? doiThu;
+    /// <summary>The current target, or none.</summary>
     public SceneObject? enemy;
     /// <summary>Cleared when a search finds nobody, flipped by <see cref="TimDoi"/>; nothing reads it.</summary>
     public bool see;
@@ -297,6 +311,7 @@ public abstract class FootEnemy : Component
     /// <summary>Starts a target search after <paramref name="choT"/> seconds.</summary>
     public void TimEnemyy(float choT) => StartRoutine(TimEne(choT));
 
+    /// <summary>Flips the target lock ("tim doi": look for the opponent).</summary>
     public void TimDoi() => see = !see;
 
     private void Search()
@@ -380,6 +395,7 @@ public abstract class FootEnemy : Component
 
     private void WalkToward(Vector3 point, float factor) => Steer.Walk(mybody, Transform.Position, point, factor * speed);
 
+    /// <summary>Stops the body at once ("thoi": stop).</summary>
     public void ThoiXoa()
     {
         if (mybody.Exists()) mybody.Velocity = Vector3.Zero;
@@ -438,6 +454,7 @@ public abstract class FootEnemy : Component
         LevelModel();
     }
 
+    /// <summary>Ends the ki charge.</summary>
     public void ThoiHoi() => hoi = false;
 
     private void LevelModel()
