@@ -160,7 +160,11 @@ internal sealed class DesktopHost : IDisposable
         }
         bool alt = Input.IsHeld(Key.LeftAlt) || Input.IsHeld(Key.RightAlt);
         if (Input.WentDown(Key.F11) || (alt && Input.WentDown(Key.Enter)))
+        {
             Application!.ToggleFullScreen();
+            // The options screen shows, and the next start keeps, what the player chose here.
+            GameOptions.SetFullScreen(world.Services.Settings, Application.FullScreen);
+        }
     }
 
     private bool SaveScreenshot(string path)

@@ -68,6 +68,7 @@ public sealed class DKkeys : Component
         InputOperations.FlyUp => fighter.battle == 0,
         InputOperations.FlyDown => !fighter.ground,
         FightBindings.Face => fighter.enemy.Exists(),
+        FightBindings.Stop => Moving(fighter),
         // With the lock on the camera holds its own heading: the behind view shows nothing.
         FightBindings.ViewsOperation => !fighter.enemy.Exists(),
         _ => true,
@@ -125,6 +126,12 @@ public sealed class DKkeys : Component
         bool open = !legendBox.ActiveSelf;
         legendBox.SetActive(open);
         if (hint.Exists()) hint.SetActive(!open);
+    }
+
+    private static bool Moving(Brakan fighter)
+    {
+        var body = fighter.GetComponent<Platform.Physics.Rigidbody>();
+        return body.Exists() && body.Velocity.LengthSquared() > 0.01f;
     }
 
     private static bool Shown(SceneObject? button) => button.Exists() && button.ActiveInHierarchy;

@@ -12,16 +12,36 @@ public static class LocomotionClips
     private const string Head = RigJoints.Head;
     private const string Hips = RigJoints.Hips;
 
-    /// <summary>Guard stance with slow breathing: the chest lifts, the shoulders rise, the fists drift.</summary>
-    public static AnimationClip Idle() => new AnimationClipBuilder(FighterAnimation.Idle, 2.4f, loop: true)
-        .Key(0f, Guard)
-        .Key(1.2f, Guard
+    /// <summary>Guard stance with slow breathing (the chest lifts, the shoulders rise, the fists drift), a glance, a bounce and a shoulder roll.</summary>
+    public static AnimationClip Idle()
+    {
+        var breathe = Guard
             .Set(Chest, 0, -7).Set(Head, -8, 8)
             .Side(ShoulderName, true, 0, 4).Side(ShoulderName, false, 0, 4)
             .Side(UpperArmName, true, -49, 10, -12).Side(UpperArmName, false, -39, 12, -12)
             .Side(ForearmName, true, -100, 0, -28).Side(ForearmName, false, -90, 0, -28)
-            .Root(0, -0.028f, 0))
-        .Build();
+            .Root(0, -0.028f, 0);
+        // Now and then a glance aside, a bounce on the balls of the feet and a roll of the shoulders,
+        // so a fighter waiting in guard never freezes into a statue.
+        var glance = Guard.Set(Chest, 4, -16).Set(RigJoints.Neck, -2, 10).Set(Head, -4, 26).Root(0, -0.035f, 0);
+        var bounceUp = Guard
+            .Side(ThighName, true, -10, 8, -6).Side(ThighName, false, 8, 8, 10)
+            .Side(ShinName, true, 10).Side(ShinName, false, 12)
+            .Root(0, 0.005f, 0);
+        var bounceDown = Guard
+            .Side(ThighName, true, -22, 8, -6).Side(ThighName, false, 0, 8, 10)
+            .Side(ShinName, true, 30).Side(ShinName, false, 34)
+            .Root(0, -0.07f, 0);
+        var roll = breathe
+            .Side(ShoulderName, true, -6, 10).Side(ShoulderName, false, -6, 10)
+            .Set(Head, -2, 0, 8);
+        return new AnimationClipBuilder(FighterAnimation.Idle, 7.2f, loop: true)
+            .Key(0f, Guard).Key(1.2f, breathe).Key(2.4f, Guard)
+            .Key(3.0f, glance).Key(3.6f, glance).Key(4.1f, Guard)
+            .Key(4.4f, bounceDown).Key(4.7f, bounceUp).Key(5.0f, bounceDown).Key(5.3f, Guard)
+            .Key(6.0f, roll).Key(6.6f, breathe).Key(7.2f, Guard)
+            .Build();
+    }
 
     /// <summary>A relaxed walk: heel strike, passing, opposite arm swing, a little hip sway.</summary>
     public static AnimationClip Walk()

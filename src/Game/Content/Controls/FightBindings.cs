@@ -48,6 +48,7 @@ public static class FightBindings
         InputOperations.FlyUp => "  (not in this arena)",
         InputOperations.FlyDown => "  (in the air only)",
         Face => "  (no target)",
+        Stop => "  (while moving)",
         ViewsOperation => "  (behind: lock off only)",
         _ => "  (not now)",
     };
