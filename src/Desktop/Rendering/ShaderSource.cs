@@ -36,7 +36,8 @@ internal static class ShaderSource
             if (uOutline > 0.0)
             {
                 float dist = length(world.xyz - uCameraPos);
-                world.xyz += n * (uOutline * instEmission.w * clamp(dist, 1.0, 40.0));
+                float push = abs(vertexColor.a - 0.25) < 0.05 ? 0.0 : 1.0;
+                world.xyz += n * (uOutline * instEmission.w * push * clamp(dist, 1.0, 40.0));
             }
             vNormal = n;
             vWorld = world.xyz;
@@ -58,6 +59,7 @@ internal static class ShaderSource
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
         layout(location = 8) in vec4 instModel0;
         layout(location = 9) in vec4 instModel1;
         layout(location = 10) in vec4 instModel2;
@@ -72,7 +74,9 @@ internal static class ShaderSource
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 n = normalize(mat3(model) * vertexNormal);
             float dist = length(world.xyz - uCameraPos);
-            world.xyz += n * (uOutline * instEmission.w * clamp(dist, 1.0, 40.0));
+            // Painted details (eye whites, glints, mouths) sit on the surface: no ink rim round them.
+            float push = abs(vertexColor.a - 0.25) < 0.05 ? 0.0 : 1.0;
+            world.xyz += n * (uOutline * instEmission.w * push * clamp(dist, 1.0, 40.0));
             gl_Position = uViewProj * world;
         }
         """;

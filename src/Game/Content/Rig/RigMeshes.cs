@@ -15,6 +15,9 @@ public static class RigMeshes
     private static readonly Color EyeWhite = new Color(0.96f, 0.96f, 0.94f).Painted();
     private static readonly Color Mouth = new Color(0.36f, 0.14f, 0.14f).Painted();
 
+    // Painted too, so no ink hull rims the small face parts with specks.
+    private static readonly Color Iris = new Color(0.1f, 0.08f, 0.08f).Painted();
+
     /// <summary>
     /// Radii of the limbs at their joints, reference units before bulk. Each limb's end cap is a ball
     /// centred on its joint, of the same radius as the neighbouring limb's cap there: a bent joint
@@ -98,10 +101,9 @@ public static class RigMeshes
         var parts = new List<MeshPart>
         {
             Part(skull, new Vector3(r * 0.94f, r * 1.06f, r), Vector3.Zero, new Vector3(0, r, 0.01f)),
-            // Chin: a smaller ball low and forward makes a jaw line.
-            Part(MeshFactory.Sphere(1f, 6, 4), new Vector3(r * 0.62f, r * 0.5f, r * 0.62f), Vector3.Zero, new Vector3(0, r * 0.45f, r * 0.3f)),
-            Part(eye, new Vector3(r * 0.09f, r * 0.11f, r * 0.1f), Vector3.Zero, new Vector3(0, r * 0.76f, r * 0.95f)),
-            Part(MeshFactory.Box(Vector3.One), new Vector3(r * 0.26f, r * 0.05f, r * 0.08f), Vector3.Zero, new Vector3(0, r * 0.5f, r * 0.86f), Mouth),
+            // Chin: a smaller ball low and forward, most of it inside the skull, gives the jaw without a rim line across the face.
+            Part(MeshFactory.Sphere(1f, 6, 4), new Vector3(r * 0.58f, r * 0.46f, r * 0.58f), Vector3.Zero, new Vector3(0, r * 0.4f, r * 0.27f)),
+            Part(MeshFactory.Box(Vector3.One), new Vector3(r * 0.3f, r * 0.06f, r * 0.1f), Vector3.Zero, new Vector3(0, r * 0.52f, r * 0.9f), Mouth),
             Part(eye, new Vector3(r * 0.1f, r * 0.22f, r * 0.16f), Vector3.Zero, new Vector3(-r * 0.94f, r * 0.95f, 0)),
             Part(eye, new Vector3(r * 0.1f, r * 0.22f, r * 0.16f), Vector3.Zero, new Vector3(r * 0.94f, r * 0.95f, 0)),
             Part(neckMesh, Vector3.One, Vector3.Zero, new Vector3(0, -neck, -0.01f)),
@@ -111,9 +113,9 @@ public static class RigMeshes
             // Toon eyes: a white almond, a dark iris looking a little inward, a glint; brows tilt down to the nose.
             float x = side * eyeX;
             parts.Add(Part(eye, new Vector3(r * 0.17f, r * 0.21f, r * 0.08f), Vector3.Zero, new Vector3(x, eyeY, eyeZ), EyeWhite));
-            parts.Add(Part(eye, new Vector3(r * 0.1f, r * 0.16f, r * 0.07f), Vector3.Zero, new Vector3(x - side * r * 0.03f, eyeY - r * 0.01f, eyeZ + r * 0.035f), Detail));
+            parts.Add(Part(eye, new Vector3(r * 0.1f, r * 0.16f, r * 0.07f), Vector3.Zero, new Vector3(x - side * r * 0.03f, eyeY - r * 0.01f, eyeZ + r * 0.035f), Iris));
             parts.Add(Part(eye, new Vector3(r * 0.035f), Vector3.Zero, new Vector3(x + side * r * 0.01f, eyeY + r * 0.06f, eyeZ + r * 0.1f), EyeWhite));
-            parts.Add(Part(brow, new Vector3(r * 0.36f, r * 0.08f, r * 0.1f), new Vector3(0, 0, side * 14), new Vector3(x, eyeY + r * 0.3f, eyeZ + r * 0.02f), Detail));
+            parts.Add(Part(brow, new Vector3(r * 0.36f, r * 0.08f, r * 0.1f), new Vector3(0, 0, side * 14), new Vector3(x, eyeY + r * 0.3f, eyeZ + r * 0.02f), Iris));
         }
         return MeshFactory.Combine("head", Scaled(parts, s));
     });
