@@ -44,12 +44,25 @@ public static class MenuKit
         if (!backdrop) return canvas;
         var back = Fill(world, canvas, "Backdrop", Backdrop);
         back.GetComponent<UIImage>()!.RaycastTarget = false;
-        // A soft band of light behind the title keeps the dark screen from looking empty.
-        var glow = Panel(world, back, "Glow", Top, new Vector2(0f, -100f), new Vector2(1280f, 200f), BackdropGlow);
-        glow.GetComponent<UIRect>()!.AnchorMin = new Vector2(0f, 1f);
-        glow.GetComponent<UIRect>()!.AnchorMax = new Vector2(1f, 1f);
-        glow.GetComponent<UIRect>()!.SizeDelta = new Vector2(0f, 200f);
-        glow.GetComponent<UIImage>()!.RaycastTarget = false;
+        // Light falls from the top: bands deepening from the glow colour down into the backdrop,
+        // closed by a thin accent rule, the same on every screen that has no 3D scene behind it.
+        const int bands = 6;
+        for (int i = 0; i < bands; i++)
+        {
+            float t = i / (float)bands;
+            var band = Panel(world, back, "Glow" + i, Top, new Vector2(0f, -25f - 50f * i), new Vector2(1280f, 50f),
+                Color.Lerp(BackdropGlow, Backdrop, t));
+            var rect = band.GetComponent<UIRect>()!;
+            rect.AnchorMin = new Vector2(0f, 1f);
+            rect.AnchorMax = new Vector2(1f, 1f);
+            rect.SizeDelta = new Vector2(0f, 50f);
+            band.GetComponent<UIImage>()!.RaycastTarget = false;
+        }
+        var rule = Panel(world, back, "Rule", Top, new Vector2(0f, -2f), new Vector2(1280f, 4f), AccentColor);
+        rule.GetComponent<UIRect>()!.AnchorMin = new Vector2(0f, 1f);
+        rule.GetComponent<UIRect>()!.AnchorMax = new Vector2(1f, 1f);
+        rule.GetComponent<UIRect>()!.SizeDelta = new Vector2(0f, 4f);
+        rule.GetComponent<UIImage>()!.RaycastTarget = false;
         return canvas;
     }
 
