@@ -1,6 +1,7 @@
 using System.Reflection;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content;
+using Skybreak.Game.Fighter;
 using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Rendering;
@@ -10,7 +11,8 @@ namespace Skybreak.Game.Tests.Content;
 
 /// <summary>
 /// Every registered scene (and the fight scenes in every mode) loads headless and plays a few seconds
-/// with a clean log, and everything it holds uses only defined tags and layers and references that resolve.
+/// with a clean log, and everything it holds uses only defined tags and layers and references that
+/// resolve; the arrays the rules index by slot or roster number are long enough.
 /// </summary>
 public class DataLintTests
 {
@@ -43,11 +45,29 @@ public class DataLintTests
         host.Load(scene).Run(2); // a hook failure throws here
         var problems = new List<string>();
         Survey(host.World, problems, references: true);
+        CheckLengths(host.World, problems);
         host.RunSeconds(4f);
         Survey(host.World, problems, references: false);
 
         problems.AddRange(host.Log!.Lines.Where(l => !l.StartsWith("INFO ", StringComparison.Ordinal)));
         Assert.Empty(problems.Distinct());
+    }
+
+    /// <summary>The arrays the rules index by slot or by roster number are long enough.</summary>
+    private static void CheckLengths(World world, List<string> problems)
+    {
+        if (world.FindFirst<SpawnFight>() is { } d)
+        {
+            (string Name, int Length)[] slots =
+                [("chonP", d.chonP.Length), ("chonE", d.chonE.Length), ("chonPla", d.chonPla.Length),
+                 ("chonEne", d.chonEne.Length), ("Plae", d.Plae.Length), ("EneE", d.EneE.Length)];
+            foreach (var (name, length) in slots)
+            {
+                if (length != SpawnFight.Slots) problems.Add($"SpawnFight.{name} has {length} slots, not {SpawnFight.Slots}");
+            }
+        }
+        if (world.FindFirst<AllFighter>() is { } roster && roster.brak.Length <= StageBosses.HighestIndex)
+            problems.Add($"the roster has {roster.brak.Length} fighters; the stage bosses need {StageBosses.HighestIndex + 1}");
     }
 
     private static void Survey(World world, List<string> problems, bool references)

@@ -10,6 +10,9 @@ namespace Skybreak.Game.Tests.Performance;
 /// A fight frame that spawns nothing and starts no routine allocates nothing: bytes counted on this
 /// thread, frame by frame, in a seeded fight, until its result.
 /// </summary>
+// Runs with no other test beside it: fights run by parallel tests share the runtime's static caches
+// and pools with this one, which made its count depend on what ran next to it.
+[Collection(MeasuredAlone.Name)]
 public class SteadyFrameAllocationTests
 {
     [Theory]
