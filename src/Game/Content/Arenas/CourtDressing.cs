@@ -56,19 +56,14 @@ public static class CourtDressing
         var dark = Color.FromHex("#5a3d28");
         var teal = Color.FromHex("#2f7f86");
         const float y = 0.025f;
-        Band(tiles, 0f, 1.6f, 16, y, i => (i & 1) == 0 ? gold : red);
-        Band(tiles, 1.6f, 1.9f, 24, y, _ => dark);
-        Band(tiles, 1.9f, 4.4f, 24, y, i => (i % 3) switch { 0 => teal, 1 => cream, _ => cream });
-        Band(tiles, 4.4f, 4.8f, 32, y, _ => dark);
-        Band(tiles, 4.8f, 6.2f, 40, y, i => (i & 1) == 0 ? red : gold);
-        Band(tiles, 6.2f, 6.5f, 48, y, _ => dark);
+        tiles.Ring(0f, 1.6f, 16, y, i => (i & 1) == 0 ? gold : red);
+        tiles.Ring(1.6f, 1.9f, 24, y, _ => dark);
+        tiles.Ring(1.9f, 4.4f, 24, y, i => i % 3 == 0 ? teal : cream);
+        tiles.Ring(4.4f, 4.8f, 32, y, _ => dark);
+        tiles.Ring(4.8f, 6.2f, 40, y, i => (i & 1) == 0 ? red : gold);
+        tiles.Ring(6.2f, 6.5f, 48, y, _ => dark);
         return tiles.Build("court mosaic");
     });
-
-    private static void Band(FlatTiles tiles, float r0, float r1, int count, float y, Func<int, Color> colour)
-    {
-        for (int i = 0; i < count; i++) tiles.Arc(r0, r1, i * MathF.Tau / count, (i + 1) * MathF.Tau / count, y, colour(i));
-    }
 
     /// <summary>Walls: the plain masonry with plinth, courses, coping, pilasters, battlements and two gates.</summary>
     public static Mesh Walls(float half, float height, float thickness) => MeshFactory.GetOrCreate("arena/court walls", () =>

@@ -26,6 +26,12 @@ public sealed class FlatTiles
         Quad(At(innerRadius, fromAngle, y), At(innerRadius, toAngle, y), At(outerRadius, fromAngle, y), At(outerRadius, toAngle, y), color);
     }
 
+    /// <summary>A whole ring between two radii in <paramref name="count"/> pieces, each coloured by its index.</summary>
+    public void Ring(float innerRadius, float outerRadius, int count, float y, Func<int, Color> colour)
+    {
+        for (int i = 0; i < count; i++) Arc(innerRadius, outerRadius, i * MathF.Tau / count, (i + 1) * MathF.Tau / count, y, colour(i));
+    }
+
     /// <summary>A quad from four corners: a and b along one edge, c and d along the opposite one.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {

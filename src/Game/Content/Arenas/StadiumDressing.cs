@@ -19,13 +19,8 @@ public static class StadiumDressing
         const float y = 0.01f;
         const float joint = 0.09f;
         // The emblem: a twelve-pointed star of alternating red and gold.
-        for (int i = 0; i < 12; i++)
-        {
-            float a0 = i * MathF.Tau / 12f, a1 = (i + 1) * MathF.Tau / 12f;
-            tiles.Arc(0f, 3f, a0, a1, y + 0.01f, (i & 1) == 0 ? red : gold);
-        }
-        tiles.Arc(3f, 3.4f, 0f, MathF.Tau / 2f, y + 0.01f, paint);
-        tiles.Arc(3f, 3.4f, MathF.Tau / 2f, MathF.Tau, y + 0.01f, paint);
+        tiles.Ring(0f, 3f, 12, y + 0.01f, i => (i & 1) == 0 ? red : gold);
+        tiles.Ring(3f, 3.4f, 24, y + 0.01f, _ => paint);
         int band = 0;
         for (float r0 = 3.4f; r0 < ringRadius - 3.2f; r0 += 2.8f, band++)
         {
@@ -40,17 +35,11 @@ public static class StadiumDressing
             }
         }
         // Painted circles: the inner one marks the middle, the outer the edge of the fighting ground.
-        PaintedCircle(tiles, 11.85f, 12.25f, y + 0.01f, paint);
-        PaintedCircle(tiles, ringRadius - 3f, ringRadius, y, edge);
-        PaintedCircle(tiles, ringRadius - 3.4f, ringRadius - 3f, y + 0.01f, paint);
+        tiles.Ring(11.85f, 12.25f, 48, y + 0.01f, _ => paint);
+        tiles.Ring(ringRadius - 3f, ringRadius, 168, y, _ => edge);
+        tiles.Ring(ringRadius - 3.4f, ringRadius - 3f, 160, y + 0.01f, _ => paint);
         return tiles.Build("ring paving");
     });
-
-    private static void PaintedCircle(FlatTiles tiles, float r0, float r1, float y, Color c)
-    {
-        int count = Math.Max(24, (int)(r1 * 4f));
-        for (int i = 0; i < count; i++) tiles.Arc(r0, r1, i * MathF.Tau / count, (i + 1) * MathF.Tau / count, y, c);
-    }
 
     /// <summary>The field round the stadium, in mown stripes.</summary>
     public static Mesh Field(float size) => MeshFactory.GetOrCreate("arena/field " + size, () =>
