@@ -54,6 +54,8 @@ public sealed class BrakanE : Component
     public SceneObject? Goo;
     /// <summary>Walking speed, units per second.</summary>
     public float speed;
+    /// <summary>The chosen difficulty's factor on the pause before each decision; 1 plays the plain rules.</summary>
+    public float decisionScale = 1f;
     /// <summary>Vertical speed of jumps and flight, units per second.</summary>
     public float jumpH;
     // PERF: one list reused by every search.
@@ -205,7 +207,7 @@ public sealed class BrakanE : Component
         calls ??= new DelayedCalls<Call>(this, RunCall);
         if (!sk3) calls.Schedule(Call.Search, SearchDelay);
         bool ready = !hurt && demm > dau && !chet && !die && !sk1 && !sk2 && !sk3 && enemy.Exists();
-        if (ready && !hoi) calls.Schedule(Call.Decision, Services.Random.Range(DelayMin, DelayMax));
+        if (ready && !hoi) calls.Schedule(Call.Decision, Services.Random.Range(DelayMin, DelayMax) * decisionScale);
 
         ground = ce.Exists() && World.Physics.CheckSphere(ce.Transform.Position, 0.3f, las);
         if (ground) doubleGround = false;
@@ -214,7 +216,7 @@ public sealed class BrakanE : Component
         {
             fly = false;
             hoi = false;
-            calls.Schedule(Call.Strike, Services.Random.Range(DelayMin, DelayMax));
+            calls.Schedule(Call.Strike, Services.Random.Range(DelayMin, DelayMax) * decisionScale);
         }
 
         if (att)
@@ -316,7 +318,7 @@ public sealed class BrakanE : Component
     /// <summary>The delayed string: starts a moment after it is asked for.</summary>
     public IEnumerator Danhh()
     {
-        yield return new Wait(Services.Random.Range(DelayMin, DelayMax));
+        yield return new Wait(Services.Random.Range(DelayMin, DelayMax) * decisionScale);
         Strike();
     }
 
@@ -336,7 +338,7 @@ public sealed class BrakanE : Component
     /// <summary>The decision routine: after a short random pause, one roll from 1 to 99 and its action.</summary>
     public IEnumerator Movve()
     {
-        yield return new Wait(Services.Random.Range(DelayMin, DelayMax));
+        yield return new Wait(Services.Random.Range(DelayMin, DelayMax) * decisionScale);
         Decide(Services.Random.Range(1, 100));
     }
 

@@ -53,6 +53,8 @@ public abstract class FootEnemy : Component
     public SceneObject? Goo;
     /// <summary>Walking speed, units per second.</summary>
     public float speed;
+    /// <summary>The chosen difficulty's factor on the pause before each decision; 1 plays the plain rules.</summary>
+    public float decisionScale = 1f;
     /// <summary>Vertical speed of jumps, take-offs and the fall at death, units per second.</summary>
     public float jumpH;
     // PERF: one list reused by every search.
@@ -253,7 +255,7 @@ public abstract class FootEnemy : Component
 
         if (hurt) return;
         bool ready = demm > dau && !chet && !die && !sk1 && enemy.Exists();
-        if (ready && !hoi) calls.Schedule(Call.Roll, Services.Random.Range(RollDelayMin, RollDelayMax));
+        if (ready && !hoi) calls.Schedule(Call.Roll, Services.Random.Range(RollDelayMin, RollDelayMax) * decisionScale);
         if (ready && DistanceTo(enemy!) < CloseReach)
         {
             fly = false;
@@ -331,7 +333,7 @@ public abstract class FootEnemy : Component
     /// <summary>The roll routine: after a short random pause, one roll from 1 to 99 and its action.</summary>
     public IEnumerator Movve()
     {
-        yield return new Wait(Services.Random.Range(RollDelayMin, RollDelayMax));
+        yield return new Wait(Services.Random.Range(RollDelayMin, RollDelayMax) * decisionScale);
         Roll();
     }
 

@@ -125,9 +125,6 @@ public sealed class PauMenu : Component
         MenuUi.SetText(ChuaT, Reward(shownTien));
     }
 
-    /// <summary>True while the rest of a battle runs sped up.</summary>
-    public bool IsFast => fast;
-
     private void ShowSpeedUp()
     {
         var own = spaw!.Plae[0];

@@ -49,7 +49,7 @@ public sealed class SpawnEne : Component
             }
             var boss = Boss[random.Range(0, Boss.Length)];
             var point = pos.GetChild(random.Range(0, pos.ChildCount));
-            if (boss is not null) World.Spawn(boss, point.Transform.Position, boss.Transform.Rotation);
+            if (boss is not null) Difficulty(World.Spawn(boss, point.Transform.Position, boss.Transform.Rotation));
             return;
         }
         World.FindAllWithTag(SideTag, standing);
@@ -60,8 +60,11 @@ public sealed class SpawnEne : Component
             Warn("no ordinary enemy template");
             return;
         }
-        World.Spawn(enemy, at.Transform.Position, enemy.Transform.Rotation);
+        Difficulty(World.Spawn(enemy, at.Transform.Position, enemy.Transform.Rotation));
     }
+
+    // Arrivals fight at the player's chosen difficulty like everyone the director placed.
+    private void Difficulty(SceneObject spawned) => World.FindFirst<SpawnFight>()?.ApplyFoeDifficulty(spawned);
 
     // A broken layout warns once, not every two seconds.
     private void Warn(string what)

@@ -2,6 +2,7 @@ using System.Collections;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Tuning;
+using Skybreak.Game.Enemies;
 using Skybreak.Game.Fighter;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
@@ -143,7 +144,7 @@ public sealed class SpawnFight : Component
         for (int i = 0; i < objects.Count; i++)
         {
             var fighter = objects[i];
-            if (fighter.IsDestroyed || fighter.GetComponent<Brakan>() is null) continue;
+            if (fighter.IsDestroyed || !IsComputerFighter(fighter)) continue;
             if (OnPlayerSide(fighter)) SetHurtScale(fighter);
             else ApplyFoeDifficulty(fighter);
         }
@@ -152,9 +153,15 @@ public sealed class SpawnFight : Component
     /// <summary>Gives a computer opponent of the player the difficulty's decision pace; fighters brought in later call this too.</summary>
     public void ApplyFoeDifficulty(SceneObject? foe)
     {
-        var controller = Controller(foe);
-        if (controller is not null) controller.decisionScale = DifficultyTuning.DecisionScale(Difficulty);
+        if (!foe.Exists()) return;
+        float scale = DifficultyTuning.DecisionScale(Difficulty);
+        if (foe.GetComponent<Brakan>() is { } fighter) fighter.decisionScale = scale;
+        if (foe.GetComponent<BrakanE>() is { } flyer) flyer.decisionScale = scale;
+        if (foe.GetComponent<FootEnemy>() is { } soldier) soldier.decisionScale = scale;
     }
+
+    private static bool IsComputerFighter(SceneObject obj) =>
+        obj.GetComponent<Brakan>() is not null || obj.GetComponent<BrakanE>() is not null || obj.GetComponent<FootEnemy>() is not null;
 
     private void SetHurtScale(SceneObject fighter)
     {

@@ -8,8 +8,8 @@ public sealed class Material
 {
     // PERF: a copy shares its source's property tables until either of them writes (copy on write),
     // so spawning an effect does not copy two dictionaries per renderer.
-    private Dictionary<string, Color> colors = new(StringComparer.Ordinal);
-    private Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private Dictionary<string, Color> colors;
+    private Dictionary<string, float> floats;
     private bool sharedTables;
 
     // The main colour is a field of its own: fading an effect writes it every frame and must not
@@ -23,6 +23,8 @@ public sealed class Material
         Name = name;
         this.color = color;
         Blend = blend;
+        colors = new Dictionary<string, Color>(StringComparer.Ordinal);
+        floats = new Dictionary<string, float>(StringComparer.Ordinal);
     }
 
     public string Name { get; set; }

@@ -8,8 +8,8 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<SceneObject> children = new();
-    private readonly List<Component> components = new();
+    private readonly List<SceneObject> children;
+    private readonly List<Component> components;
     private SceneObject? parent;
     private string tag = Untagged;
     private int layer;
@@ -17,13 +17,21 @@ public sealed class SceneObject
     private bool activeInHierarchy = true;
 
     /// <summary>Makes a template object (no world). Use <see cref="World.CreateObject"/> for a live one.</summary>
-    public SceneObject(string name = "Object")
+    public SceneObject(string name = "Object") : this(name, 0, 0)
     {
+    }
+
+    // PERF: a spawned copy knows how many children and components it will get, so its lists are made
+    // that size once instead of growing.
+    private SceneObject(string name, int childRoom, int componentRoom)
+    {
+        children = new List<SceneObject>(childRoom);
+        components = new List<Component>(componentRoom);
         Name = name;
         Transform = new Transform(this);
     }
 
-    internal SceneObject(World world, string name) : this(name) => World = world;
+    internal SceneObject(World world, string name, int childRoom = 0, int componentRoom = 0) : this(name, childRoom, componentRoom) => World = world;
 
     public string Name { get; set; }
     public Transform Transform { get; }

@@ -83,7 +83,7 @@ internal static class TemplateCloner
     private static SceneObject CopyTree(World world, SceneObject source, SceneObject? parent, CloneMap map,
         List<(SceneObject, SceneObject)> order)
     {
-        var copy = world.NewObjectForClone(source.Name);
+        var copy = world.NewObjectForClone(source.Name, source.ChildList.Count, source.Components.Count);
         map.Objects[source] = copy;
         order.Add((source, copy));
         copy.Tag = source.Tag;

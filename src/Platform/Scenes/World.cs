@@ -123,9 +123,9 @@ public sealed class World
     /// <summary>Tables reused by spawns; null while a spawn is using them.</summary>
     internal TemplateCloner.Scratch? CloneScratch { get; set; } = new();
 
-    internal SceneObject NewObjectForClone(string name)
+    internal SceneObject NewObjectForClone(string name, int childRoom, int componentRoom)
     {
-        var obj = new SceneObject(this, name);
+        var obj = new SceneObject(this, name, childRoom, componentRoom);
         AddObject(obj);
         return obj;
     }

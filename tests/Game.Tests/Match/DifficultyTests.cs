@@ -61,6 +61,32 @@ public class DifficultyTests
     }
 
     [Fact]
+    public void TeamUpArrivalsTakeTheDifficultyToo()
+    {
+        var host = new HeadlessHost(GameScenes.CreateRegistry());
+        GameOptions.SetDifficulty(host.Settings!, Difficulty.Easy);
+        host.Load(new FightLaunch { Mode = 4, Pick = [0, -1, -1] }.Write(host.Settings!));
+        var arrivals = new List<SceneObject>();
+        for (int i = 0; i < 20 * 60 && arrivals.Count < 2; i++)
+        {
+            host.Run(1);
+            arrivals.Clear();
+            host.World.FindAllWithTag("ene", arrivals);
+        }
+        int checkedFoes = 0;
+        foreach (var foe in arrivals)
+        {
+            float? scale = foe.GetComponent<Skybreak.Game.Enemies.BrakanE>()?.decisionScale
+                ?? foe.GetComponent<Skybreak.Game.Enemies.FootEnemy>()?.decisionScale
+                ?? foe.GetComponent<Brakan>()?.decisionScale;
+            if (scale is not { } s) continue;
+            Assert.Equal(2f, s);
+            checkedFoes++;
+        }
+        Assert.True(checkedFoes > 0, "no computer-controlled arrival to look at");
+    }
+
+    [Fact]
     public void SofterHitsDrainLessOfALightWindow()
     {
         var host = new HeadlessHost().Build(w =>
