@@ -54,7 +54,7 @@ internal static class ShowroomOverlay
             var subject = subjects[i];
             face.Add<UIImage>(img =>
             {
-                img.Picture = Picture.Portrait("portrait " + subject.Name, subject, new Vector3(0f, 1.45f, 3f), new Vector3(0f, 1.2f, 0f));
+                img.Picture = Game.Frontend.FighterPortraits.Frame("portrait " + subject.Name, subject);
                 img.RaycastTarget = false;
             });
         }
