@@ -12,34 +12,12 @@ namespace Skybreak.Desktop;
 /// </summary>
 public static class CommandLine
 {
-    public static readonly string Usage = $"""
-        Usage: skybreak [options]
-          --scene NAME       open this scene (default: the main menu)
-          --seed N           seed of the random source
-          --data-dir DIR     keep settings and the log in DIR
-          --no-ads           never show house adverts
-          --fullscreen       start full screen (F11 or Alt+Enter switches)
-          --frames N         quit after N frames
-          --screenshot FILE  save the last frame as a PNG image
-          --record-audio FILE
-                             write the game's sound to FILE as a 16-bit WAV (with or without a sound card)
-          --help             show this text
-        Start a fight straight away (fighters: roster numbers from 0 or names; - leaves a slot empty):
-          --mode N           match mode (default 1): {ModeList()}
-          --pick a,b,c       the player's fighters (default 0)
-          --vs d,e,f         the opponents (versus)
-          --stage S          the stage to fight (stage mode)
-          --round R          the challenge round
-        Developer aids (need a display):
-          --bench-rigs N     time the showroom with N rigs drawn as fast as possible
-          --bench-fight N    time a fight of match mode N drawn as fast as possible, every
-                             fighter computer-controlled (default sides 0,1,2 against 3,4,5)
-          --bench-floor      also time the same meshes drawn by a bare loop
-        """;
+    /// <summary>The help text, written from the flags' own descriptions.</summary>
+    public static readonly string Usage = HelpText(new Flags());
 
     private const int Slots = 3;
 
-    /// <summary>"0 training, 1 versus, ..." from the mode table, wrapped under the --mode line.</summary>
+    /// <summary>"0 training, 1 versus, ..." from the mode table, in lines that fit the --mode entry.</summary>
     private static string ModeList()
     {
         var text = new System.Text.StringBuilder();
@@ -50,7 +28,7 @@ public static class CommandLine
             if (column > 0 && column + item.Length > 44)
             {
                 text.Length--; // the space after the comma
-                text.Append('\n').Append(' ', 21);
+                text.Append('\n');
                 column = 0;
             }
             text.Append(item);
@@ -66,35 +44,21 @@ public static class CommandLine
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions? options, out string? error)
     {
         options = null;
-        var help = Flag("--help", "-h");
-        var noAds = Flag("--no-ads");
-        var fullScreen = Flag("--fullscreen");
-        var benchFloor = Flag("--bench-floor");
-        var scene = Text("--scene");
-        var dataDir = Text("--data-dir");
-        var screenshot = Text("--screenshot");
-        var recordAudio = Text("--record-audio");
-        var clicks = Value<ClickScript?>("--clicks", (flag, raw) =>
-            ClickScript.TryParse(raw, out var script, out var why) ? (script, null) : (null, $"{flag}: {why}"));
-        clicks.Hidden = true; // scripted clicks for unattended runs
-        var seed = Number("--seed", int.MinValue);
-        var frames = Number("--frames", 1);
-        var benchRigs = Number("--bench-rigs", 1);
-        var mode = Value<int?>("--mode", Mode);
-        var benchFight = Value<int?>("--bench-fight", Mode);
-        var pick = Value<int[]?>("--pick", Fighters);
-        var vs = Value<int[]?>("--vs", Fighters);
-        var stage = Value<int?>("--stage", (flag, raw) => TryInt(raw, out int s) && s >= 1
-            ? (s, null) : (null, $"{flag}: '{raw}' is not a stage number (1 or more)"));
-        var round = Value<int?>("--round", (flag, raw) => TryInt(raw, out int r) && r >= 0
-            ? (r, null) : (null, $"{flag}: '{raw}' is not a round (0 or more)"));
+        var f = new Flags();
+        var (help, noAds, fullScreen, benchFloor) = (f.Help, f.NoAds, f.FullScreen, f.BenchFloor);
+        var (scene, dataDir, screenshot, recordAudio, clicks) = (f.Scene, f.DataDir, f.Screenshot, f.RecordAudio, f.Clicks);
+        var (seed, frames, benchRigs, benchFight) = (f.Seed, f.Frames, f.BenchRigs, f.BenchFight);
+        var (mode, pick, vs, stage, round) = (f.Mode, f.Pick, f.Vs, f.Stage, f.Round);
 
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
         // Our own help and no version flag, directives or completions: the game's flags are all there is.
         root.Options.Clear();
         root.Directives.Clear();
-        Option[] all = [help, noAds, fullScreen, benchFloor, scene, dataDir, screenshot, recordAudio, clicks, seed, frames, benchRigs, benchFight, mode, pick, vs, stage, round];
-        foreach (var option in all) root.Options.Add(option);
+        foreach (var (_, section) in f.Sections)
+        {
+            foreach (var option in section) root.Options.Add(option);
+        }
+        root.Options.Add(clicks);
 
         var result = root.Parse(args, Configuration);
         if (result.UnmatchedTokens.Count > 0) return Fail($"unknown option '{result.UnmatchedTokens[0]}' (see --help)", out error);
@@ -147,12 +111,70 @@ public static class CommandLine
 
     private static bool Given(ParseResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
+    /// <summary>Every flag once, with the line that explains it, in the order and sections of the help.</summary>
+    private sealed class Flags
+    {
+        public readonly Option<string?> Scene = Text("--scene", "NAME", "open this scene (default: the main menu)");
+        public readonly Option<int?> Seed = Number("--seed", "N", "seed of the random source", int.MinValue);
+        public readonly Option<string?> DataDir = Text("--data-dir", "DIR", "keep settings and the log in DIR");
+        public readonly Option<string?> NoAds = Flag("--no-ads", "never show house adverts");
+        public readonly Option<string?> FullScreen = Flag("--fullscreen", "start full screen (F11 or Alt+Enter switches)");
+        public readonly Option<int?> Frames = Number("--frames", "N", "quit after N frames", 1);
+        public readonly Option<string?> Screenshot = Text("--screenshot", "FILE", "save the last frame as a PNG image");
+        public readonly Option<string?> RecordAudio = Text("--record-audio", "FILE",
+            "write the game's sound to FILE as a 16-bit WAV (with or without a sound card)");
+        public readonly Option<string?> Help = Flag("--help", "show this text", "-h");
+        public readonly Option<int?> Mode = Value<int?>("--mode", "N", $"match mode (default 1): {ModeList()}", ModeOf);
+        public readonly Option<int[]?> Pick = Value<int[]?>("--pick", "a,b,c", "the player's fighters (default 0)", Fighters);
+        public readonly Option<int[]?> Vs = Value<int[]?>("--vs", "d,e,f", "the opponents (versus)", Fighters);
+        public readonly Option<int?> Stage = Value<int?>("--stage", "S", "the stage to fight (stage mode)", (flag, raw) =>
+            TryInt(raw, out int s) && s >= 1 ? (s, null) : (null, $"{flag}: '{raw}' is not a stage number (1 or more)"));
+        public readonly Option<int?> Round = Value<int?>("--round", "R", "the challenge round", (flag, raw) =>
+            TryInt(raw, out int r) && r >= 0 ? (r, null) : (null, $"{flag}: '{raw}' is not a round (0 or more)"));
+        public readonly Option<int?> BenchRigs = Number("--bench-rigs", "N", "time the showroom with N rigs drawn as fast as possible", 1);
+        public readonly Option<int?> BenchFight = Value<int?>("--bench-fight", "N",
+            "time a fight of match mode N drawn as fast as possible, every\nfighter computer-controlled (default sides 0,1,2 against 3,4,5)", ModeOf);
+        public readonly Option<string?> BenchFloor = Flag("--bench-floor", "also time the same meshes drawn by a bare loop");
+
+        /// <summary>Scripted clicks for unattended runs (the smoke test); not in the help.</summary>
+        public readonly Option<ClickScript?> Clicks = Value<ClickScript?>("--clicks", "CLICKS", "", (flag, raw) =>
+            ClickScript.TryParse(raw, out var script, out var why) ? (script, null) : (null, $"{flag}: {why}"));
+
+        public (string? Heading, Option[] Options)[] Sections =>
+        [
+            (null, [Scene, Seed, DataDir, NoAds, FullScreen, Frames, Screenshot, RecordAudio, Help]),
+            ("Start a fight straight away (fighters: roster numbers from 0 or names; - leaves a slot empty):",
+                [Mode, Pick, Vs, Stage, Round]),
+            ("Developer aids (need a display):", [BenchRigs, BenchFight, BenchFloor]),
+        ];
+    }
+
+    private static string HelpText(Flags flags)
+    {
+        const int column = 21;
+        var text = new System.Text.StringBuilder("Usage: skybreak [options]\n");
+        foreach (var (heading, options) in flags.Sections)
+        {
+            if (heading is not null) text.Append(heading).Append('\n');
+            foreach (var option in options)
+            {
+                string label = option.HelpName is { } value ? $"{option.Name} {value}" : option.Name;
+                text.Append("  ").Append(label);
+                // A label too long for its column puts the explanation on the next line.
+                if (label.Length > column - 3) text.Append('\n').Append(' ', column);
+                else text.Append(' ', column - 2 - label.Length);
+                text.Append(option.Description!.Replace("\n", "\n" + new string(' ', column), StringComparison.Ordinal)).Append('\n');
+            }
+        }
+        return text.ToString().TrimEnd('\n');
+    }
+
     /// <summary>A switch: present or not, never with a value.</summary>
-    private static Option<string?> Flag(string name, params string[] aliases)
+    private static Option<string?> Flag(string name, string help, params string[] aliases)
     {
         // Typed as text, not bool: a bool option would leave "--no-ads=yes" as a stray "yes" instead of
         // taking the value and refusing it.
-        var option = new Option<string?>(name, aliases) { Arity = ArgumentArity.ZeroOrOne };
+        var option = new Option<string?>(name, aliases) { Arity = ArgumentArity.ZeroOrOne, Description = help };
         option.CustomParser = r =>
         {
             if (r.Tokens.Count > 0) r.AddError($"{name} takes no value");
@@ -162,9 +184,9 @@ public static class CommandLine
     }
 
     /// <summary>A flag with one value, read by <paramref name="read"/> into the value or an error line.</summary>
-    private static Option<T> Value<T>(string name, Func<string, string, (T Value, string? Error)> read)
+    private static Option<T> Value<T>(string name, string value, string help, Func<string, string, (T Value, string? Error)> read)
     {
-        var option = new Option<T>(name) { Arity = ArgumentArity.ZeroOrOne };
+        var option = new Option<T>(name) { Arity = ArgumentArity.ZeroOrOne, HelpName = value, Description = help };
         option.CustomParser = r =>
         {
             // A following flag is not a value: "--scene --frames 3" lacks the scene.
@@ -181,12 +203,13 @@ public static class CommandLine
         return option;
     }
 
-    private static (int? Mode, string? Error) Mode(string flag, string raw) => TryInt(raw, out int m) && (uint)m < (uint)FightModes.All.Length
+    private static (int? Mode, string? Error) ModeOf(string flag, string raw) => TryInt(raw, out int m) && (uint)m < (uint)FightModes.All.Length
         ? (m, null) : (null, $"{flag}: '{raw}' is not a match mode (0 to {FightModes.All.Length - 1})");
 
-    private static Option<string?> Text(string name) => Value<string?>(name, static (_, raw) => (raw, null));
+    private static Option<string?> Text(string name, string value, string help) =>
+        Value<string?>(name, value, help, static (_, raw) => (raw, null));
 
-    private static Option<int?> Number(string name, int min) => Value<int?>(name, (flag, raw) =>
+    private static Option<int?> Number(string name, string value, string help, int min) => Value<int?>(name, value, help, (flag, raw) =>
     {
         if (TryInt(raw, out int value) && value >= min) return (value, null);
         string want = min == int.MinValue ? "a whole number" : $"a whole number of at least {min}";

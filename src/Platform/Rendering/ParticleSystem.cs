@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Skybreak.Platform.Scenes;
 
@@ -48,7 +47,7 @@ public sealed class ParticleSystem : Component
 
     public Material? Material;
 
-    // PERF: particle buffers come from a shared pool and go back when the effect is removed, so a
+    // PERF: particle buffers come from a pool and go back when the effect is removed, so a
     // short-lived spark or burst allocates nothing once the pool has warmed up.
     private Particle[] particles = [];
     private int capacity;
@@ -135,7 +134,7 @@ public sealed class ParticleSystem : Component
         if (capacity == max) return;
         if (particles.Length < max)
         {
-            var larger = ArrayPool<Particle>.Shared.Rent(max);
+            var larger = ParticleBuffers.Rent(max);
             int kept = Math.Min(count, max);
             Array.Copy(particles, larger, kept);
             ReturnBuffer();
@@ -148,7 +147,7 @@ public sealed class ParticleSystem : Component
 
     private void ReturnBuffer()
     {
-        if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
+        if (particles.Length > 0) ParticleBuffers.Return(particles);
         particles = [];
         capacity = 0;
         count = 0;

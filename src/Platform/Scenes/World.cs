@@ -69,6 +69,9 @@ public sealed class World
     /// <summary>Copies of templates spawned so far.</summary>
     public long SpawnCount { get; private set; }
 
+    /// <summary>Creation steps run so far: components that arrived or first went live.</summary>
+    public long CreationCount { get; private set; }
+
     /// <summary>Scene loads so far; a restart of the same scene counts too.</summary>
     public int SceneLoadCount { get; private set; }
 
@@ -366,6 +369,7 @@ public sealed class World
                 continue;
             }
             c.Created = true;
+            CreationCount++;
             CallHook(c, static x => x.Create());
             var kinds = HookTable.For(c.GetType()).Kinds;
             if ((kinds & HookKinds.Frame) != 0) frameHooks.Add(c);

@@ -7,8 +7,8 @@ using Skybreak.Platform.Services;
 namespace Skybreak.Game.Tests.Performance;
 
 /// <summary>
-/// A fight frame that spawns nothing and starts no routine allocates nothing: bytes counted on this
-/// thread, frame by frame, in a seeded fight, until its result.
+/// A fight frame in which nothing arrives (no spawn, no creation step, no routine started, no reload)
+/// allocates nothing: bytes counted on this thread, frame by frame, in a seeded fight, until its result.
 /// </summary>
 // Runs with no other test beside it: fights run by parallel tests share the runtime's static caches
 // and pools with this one, which made its count depend on what ran next to it.
@@ -48,12 +48,14 @@ public class SteadyFrameAllocationTests
         bool quietBefore = false;
         for (int i = 0; i < 1200 && !world.FindFirst<SpawnFight>()!.isEnd; i++)
         {
-            long spawns = world.SpawnCount, routines = world.Routines.StartedCount, loads = world.SceneLoadCount;
+            long spawns = world.SpawnCount, created = world.CreationCount, routines = world.Routines.StartedCount, loads = world.SceneLoadCount;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A spawn's copies take their creation step, and fill their first buffers, the frame after.
-            bool quiet = world.SpawnCount == spawns && world.Routines.StartedCount == routines && world.SceneLoadCount == loads;
+            // A spawn's copies take their creation step, and fill their first buffers, the frame after; a
+            // hidden part shown for the first time does so at its own creation step.
+            bool quiet = world.SpawnCount == spawns && world.CreationCount == created
+                && world.Routines.StartedCount == routines && world.SceneLoadCount == loads;
             bool steady = quiet && quietBefore;
             quietBefore = quiet;
             if (!steady) continue;

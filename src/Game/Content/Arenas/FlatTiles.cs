@@ -13,8 +13,6 @@ public sealed class FlatTiles
     private readonly List<Color> colors = new();
     private readonly List<ushort> indices = new();
 
-    public int TileCount => positions.Count / 4;
-
     /// <summary>An axis-aligned tile from (x0, z0) to (x1, z1) at height <paramref name="y"/>.</summary>
     public void Rect(float x0, float z0, float x1, float z1, float y, Color color) =>
         Quad(new Vector3(x0, y, z0), new Vector3(x1, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), color);

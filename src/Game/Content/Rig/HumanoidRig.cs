@@ -8,7 +8,7 @@ namespace Skybreak.Game.Content.Rig;
 /// Builds the jointed humanoid under a model object: joints as child objects (names in
 /// <see cref="RigJoints"/>), body parts as shared meshes on "&lt;joint&gt;_mesh" children, and empty
 /// attachment points. The model's origin is between the feet, facing +Z. Works for templates and
-/// for live objects alike. About 1,650 triangles in 15 draws; dressed fighters stay within 2,500 and 20.
+/// for live objects alike. About 1,550 triangles in 15 draws; dressed fighters stay within 2,500 and 20.
 /// </summary>
 public static class HumanoidRig
 {

@@ -44,13 +44,14 @@ public static class FightSceneArenas
         Visual(world, root, "court mosaic", CourtDressing.Mosaic(), Mat("mosaic", "#ffffff", outline: false));
         Visual(world, root, "court paving", CourtDressing.Paving(half), Mat("paving", "#ffffff", outline: false));
         Visual(world, root, "court mortar", MeshFactory.Box(new Vector3(2f * half, 0.1f, 2f * half)), Mat("mortar", "#7a6243", outline: false), new Vector3(0f, -0.05f, 0f));
-        // PERF: the walls fill much of the view: lit per vertex and without an ink hull, their flat faces look the same.
+        // PERF: scenery is lit per vertex and drawn without ink hulls (the hull pass costs as much fill
+        // again); the walls fill much of the view and their flat faces look the same either way.
         Visual(world, root, "court walls", CourtDressing.Walls(half, SandArena.WallHeight, SandArena.WallThickness), Mat("sandstone", "#ffffff", outline: false));
         Visual(world, root, "court banners", CourtDressing.Banners(half), Mat("banner", "#ffffff", outline: false));
-        Visual(world, root, "court pillars", CourtDressing.Pillars(corners), Mat("pillar", "#a8886a"));
-        Visual(world, root, "court sconces", CourtDressing.Sconces(half), Mat("iron", "#3b3835"));
-        Visual(world, root, "court clutter", CourtDressing.Clutter(half), Mat("clutter", "#ffffff"));
-        Visual(world, root, "rocks", Rocks(half), Mat("rock", "#7d7468"));
+        Visual(world, root, "court pillars", CourtDressing.Pillars(corners), Mat("pillar", "#a8886a", outline: false));
+        Visual(world, root, "court sconces", CourtDressing.Sconces(half), Mat("iron", "#3b3835", outline: false));
+        Visual(world, root, "court clutter", CourtDressing.Clutter(half), Mat("clutter", "#ffffff", outline: false));
+        Visual(world, root, "rocks", Rocks(half), Mat("rock", "#7d7468", outline: false));
         Visual(world, root, "dunes", Dunes(half), Mat("dune", "#a88c5c", outline: false));
         Visual(world, root, "palms", CourtDressing.Palms(half), Mat("palm", "#ffffff", outline: false));
         Visual(world, root, "far hills", SkyDressing.FarHills("#b98f5f", "#8f6b4c"), Mat("far hills", "#ffffff", outline: false));
