@@ -203,6 +203,27 @@ public class WindowSmokeTests
     }
 
     [WindowSmokeFact]
+    public void The_fight_benchmark_draws_a_full_fight_and_its_floor()
+    {
+        using var display = VirtualDisplay.Open();
+        var dir = Directory.CreateTempSubdirectory("skybreak-bench-");
+        try
+        {
+            var (code, output) = RunGame(display.Name, ["--bench-fight", "1", "--bench-floor", "--data-dir", dir.FullName]);
+            Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+            var renderer = System.Text.RegularExpressions.Regex.Match(output, @"renderer: fight 1 renderers (\d+) .*median_ms [\d.]+");
+            Assert.True(renderer.Success, output);
+            // Six fighters of a dozen parts each on top of the arena: a fight without its sides draws a few dozen.
+            Assert.True(int.Parse(renderer.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 60, renderer.Value);
+            Assert.Matches(@"floor: fight 1 renderers \d+ median_ms [\d.]+ .*renderer_over_floor [\d.]+", output);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [WindowSmokeFact]
     public void Without_a_display_the_game_says_so_and_exits_without_a_crash()
     {
         var (code, output) = RunGame("", ["--frames", "1"]);
