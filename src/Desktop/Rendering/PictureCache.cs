@@ -8,12 +8,12 @@ namespace Skybreak.Desktop.Rendering;
 
 /// <summary>
 /// Textures for pictures, made on first use and kept: icons are rasterised once, portraits are
-/// rendered into a texture once (by the portrait painter) and reused every frame.
+/// rendered once (by the portrait painter) and copied into a plain texture reused every frame.
 /// </summary>
 internal sealed unsafe class PictureCache : IDisposable
 {
     private readonly Dictionary<Picture, Texture2D> icons = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Picture, RenderTexture2D> portraits = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, Texture2D> portraits = new(ReferenceEqualityComparer.Instance);
     private readonly PortraitPainter painter;
 
     public PictureCache(PortraitPainter painter) => this.painter = painter;
@@ -24,14 +24,20 @@ internal sealed unsafe class PictureCache : IDisposable
         if (picture.IsPortrait)
         {
             flipped = true;
-            if (!portraits.TryGetValue(picture, out var target))
+            if (!portraits.TryGetValue(picture, out var portrait))
             {
-                target = Raylib.LoadRenderTexture(picture.PixelSize, picture.PixelSize);
-                Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+                // PERF: a software driver draws a texture that is still a render target's far more slowly
+                // than a plain one (measured: a HUD's two portraits cost as much as the ink hull of a fighter).
+                var target = Raylib.LoadRenderTexture(picture.PixelSize, picture.PixelSize);
                 painter.Paint(picture, target);
-                portraits[picture] = target;
+                var image = Raylib.LoadImageFromTexture(target.Texture);
+                portrait = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                Raylib.UnloadRenderTexture(target);
+                Raylib.SetTextureFilter(portrait, TextureFilter.Bilinear);
+                portraits[picture] = portrait;
             }
-            return target.Texture;
+            return portrait;
         }
         flipped = false;
         if (!icons.TryGetValue(picture, out var texture))
@@ -52,7 +58,7 @@ internal sealed unsafe class PictureCache : IDisposable
     public void Dispose()
     {
         foreach (var t in icons.Values) Raylib.UnloadTexture(t);
-        foreach (var t in portraits.Values) Raylib.UnloadRenderTexture(t);
+        foreach (var t in portraits.Values) Raylib.UnloadTexture(t);
         icons.Clear();
         portraits.Clear();
     }
