@@ -1,5 +1,6 @@
 using System.Collections;
 using Skybreak.Game.Combat;
+using Skybreak.Game.Content.Animation;
 using Skybreak.Game.Content.Moves;
 using Skybreak.Game.Content.Tuning;
 using Skybreak.Game.Enemies;
@@ -433,6 +434,7 @@ public sealed class SpawnFight : Component
     {
         yield return new Wait(EndViewDelay);
         if (cam.Exists()) cam.FrameWinners();
+        StrikeWinPoses();
     }
 
     /// <summary>Turns the camera to the end-of-match view after a pause and stops the result check.</summary>
@@ -441,6 +443,33 @@ public sealed class SpawnFight : Component
         yield return new Wait(EndViewDelay);
         if (cam.Exists()) cam.ChuyenCamNhin();
         isEnd = true;
+        StrikeWinPoses();
+    }
+
+    /// <summary>Whoever still stands when the end view opens has won: they strike the victory pose.</summary>
+    public void StrikeWinPoses()
+    {
+        World.FindAllWithTag(Tags.Pla, winners);
+        Pose(winners);
+        World.FindAllWithTag(Tags.Ene, winners);
+        Pose(winners);
+    }
+
+    private readonly List<SceneObject> winners = new();
+
+    private static void Pose(List<SceneObject> fighters)
+    {
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            var fighter = fighters[i].GetComponent<Brakan>();
+            var stats = fighters[i].GetComponent<ChiSo>();
+            if (fighter is null || stats is null || stats.chet || stats.die || stats.Mau <= 0f) continue;
+            var animator = fighter.Chil.Exists() ? fighter.Chil!.GetComponent<Platform.Animation.Animator>() : null;
+            // Battle restarts the end routine each frame for a while: a pose already struck goes on.
+            if (animator?.Controller is not { } controller || !controller.HasState(FighterAnimation.WinState)
+                || animator.CurrentStateName == FighterAnimation.WinState) continue;
+            animator.CrossFade(FighterAnimation.WinState, 0.25f);
+        }
     }
 
     /// <summary>Shows the result and pays the reward through the pause menu after a pause.</summary>
