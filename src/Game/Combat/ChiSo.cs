@@ -15,7 +15,7 @@ namespace Skybreak.Game.Combat;
 /// Health and ki of a fighter. Damage is time-based: a hit opens a hurt window and health drains for
 /// as long as one is open; the fourth strong blow in a row knocks the fighter down.
 /// </summary>
-public sealed class ChiSo : Component
+public sealed class ChiSo : Component, IBodyStats
 {
     /// <summary>Knock-back speed factor (units per second per unit of push).</summary>
     public float speed;
@@ -359,4 +359,12 @@ public sealed class ChiSo : Component
     {
         if (body.Exists()) body.Velocity = v;
     }
+
+    float IBodyStats.Health => Mau;
+    float IBodyStats.HealthMax => MauMax;
+    float IBodyStats.Ki { get => Mana; set => Mana = value; }
+    bool IBodyStats.Guarded => bida;
+    bool IBodyStats.Hurt => hurt;
+    bool IBodyStats.Down => die;
+    bool IBodyStats.Dead => chet;
 }

@@ -9,7 +9,7 @@ namespace Skybreak.Game.Combat;
 /// Health and ki of a giant: the fighter stats cut down to the light hurt window and death. Every attack
 /// simply opens the light window; giants do not flinch, fly back or fall over.
 /// </summary>
-public sealed class ChiSoE : Component
+public sealed class ChiSoE : Component, IBodyStats
 {
     /// <summary>Kept for template symmetry with the fighter stats; nothing here reads it.</summary>
     public float speed;
@@ -133,4 +133,12 @@ public sealed class ChiSoE : Component
         hurt = true;
         hurt1 = true;
     }
+
+    float IBodyStats.Health => Mau;
+    float IBodyStats.HealthMax => MauMax;
+    float IBodyStats.Ki { get => Mana; set => Mana = value; }
+    bool IBodyStats.Guarded => bida;
+    bool IBodyStats.Hurt => hurt;
+    bool IBodyStats.Down => die;
+    bool IBodyStats.Dead => chet;
 }

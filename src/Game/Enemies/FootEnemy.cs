@@ -16,7 +16,7 @@ namespace Skybreak.Game.Enemies;
 /// it, a random roll on nearly every frame, a string whenever the target is close, ki charging, one
 /// skill, the arena square, and the bounty paid into the match director once at death. The stats
 /// component differs (fighter stats for the soldier, the giant's reduced stats), so it is reached
-/// through a few abstract members.
+/// through the stats' common face.
 /// </summary>
 public abstract class FootEnemy : Component
 {
@@ -128,15 +128,28 @@ public abstract class FootEnemy : Component
 
     // ---- the stats component ----
 
-    protected abstract void FindStats();
-    protected abstract bool HasStats { get; }
-    protected abstract float Health { get; }
-    protected abstract float Ki { get; }
+    // The soldier carries a fighter's stats, the giant the giant stats: both are read through one face.
+    private IBodyStats? stats;
+
+    private bool HasStats => (stats as Component).Exists();
+    private float Health => HasStats ? stats!.Health : 0f;
+    private float Ki => HasStats ? stats!.Ki : 0f;
     /// <summary>Knock-down protection of the stats.</summary>
-    protected abstract bool Guarded { get; }
-    protected abstract void AddKi(float amount);
+    protected bool Guarded => HasStats && stats!.Guarded;
+
+    private void AddKi(float amount)
+    {
+        if (HasStats) stats!.Ki += amount;
+    }
+
     /// <summary>Copies hurt, die and chet from the stats.</summary>
-    protected abstract void CopyFlags();
+    private void CopyFlags()
+    {
+        if (!HasStats) return;
+        hurt = stats!.Hurt;
+        die = stats.Down;
+        chet = stats.Dead;
+    }
 
     /// <summary>The roll that fires the skill.</summary>
     protected abstract int SkillRoll { get; }
@@ -146,7 +159,7 @@ public abstract class FootEnemy : Component
         mybody = GetComponent<Rigidbody>();
         myanim = Chil.Exists() ? Chil.GetComponent<Animator>() : null;
         gravity = GetComponent<ConstantForce>();
-        FindStats();
+        stats = GetComponent<IBodyStats>();
         calls = new DelayedCalls<Call>(this, RunCall);
         if (isAuto)
         {

@@ -13,28 +13,7 @@ public sealed class GiantE : FootEnemy
     /// <summary>Rolls up to this walk the giant towards its goal point.</summary>
     public const int WalkRolls = 25;
 
-    private ChiSoE? stats;
-
     protected override int SkillRoll => Skill;
-
-    protected override void FindStats() => stats = GetComponent<ChiSoE>();
-    protected override bool HasStats => stats.Exists();
-    protected override float Health => stats.Exists() ? stats.Mau : 0f;
-    protected override float Ki => stats.Exists() ? stats.Mana : 0f;
-    protected override bool Guarded => stats.Exists() && stats.bida;
-
-    protected override void AddKi(float amount)
-    {
-        if (stats.Exists()) stats.Mana += amount;
-    }
-
-    protected override void CopyFlags()
-    {
-        if (!stats.Exists()) return;
-        hurt = stats.hurt;
-        die = stats.die;
-        chet = stats.chet;
-    }
 
     protected override void Move(int a)
     {

@@ -29,7 +29,6 @@ public sealed class KormArmy : FootEnemy
     /// <summary>Armour pieces a boss soldier chooses from (indices into the wardrobe's armour list).</summary>
     public int[] giap = [];
 
-    private ChiSo? stats;
     private Brakan? brain;
 
     protected override int SkillRoll => Skill;
@@ -39,25 +38,6 @@ public sealed class KormArmy : FootEnemy
         base.Create();
         brain = GetComponent<Brakan>();
         if (isBoss) StartRoutine(RandomBoss());
-    }
-
-    protected override void FindStats() => stats = GetComponent<ChiSo>();
-    protected override bool HasStats => stats.Exists();
-    protected override float Health => stats.Exists() ? stats.Mau : 0f;
-    protected override float Ki => stats.Exists() ? stats.Mana : 0f;
-    protected override bool Guarded => stats.Exists() && stats.bida;
-
-    protected override void AddKi(float amount)
-    {
-        if (stats.Exists()) stats.Mana += amount;
-    }
-
-    protected override void CopyFlags()
-    {
-        if (!stats.Exists()) return;
-        hurt = stats.hurt;
-        die = stats.die;
-        chet = stats.chet;
     }
 
     // The launchers of the skill read the target from the fighter controller.

@@ -216,19 +216,13 @@ public sealed class DKdemo : Component
         SetShown(hud, true);
         PlaceMarker(target.Transform.Position + Vector3.UnitY * MarkerHeight(target));
 
-        var targetStats = target.GetComponent<ChiSo>();
-        if (targetStats.Exists())
+        var targetStats = target.GetComponent<IBodyStats>();
+        if ((targetStats as Component).Exists())
         {
-            ScaleBar(mauEne, targetStats.Mau, targetStats.MauMax);
-            if (!string.IsNullOrEmpty(targetStats.spi)) SetPicture(ImageEne, target, targetStats.spi);
-            return;
-        }
-        var giant = target.GetComponent<ChiSoE>();
-        if (giant.Exists())
-        {
-            ScaleBar(mauEne, giant.Mau, giant.MauMax);
+            ScaleBar(mauEne, targetStats!.Health, targetStats.HealthMax);
             // Giant stats name no portrait: the giant's own name does.
-            SetPicture(ImageEne, target, target.Name);
+            string? portrait = targetStats is ChiSo fighter ? fighter.spi : target.Name;
+            if (!string.IsNullOrEmpty(portrait)) SetPicture(ImageEne, target, portrait);
             return;
         }
         SetShown(hud, false);
@@ -237,10 +231,8 @@ public sealed class DKdemo : Component
     private static bool Alive(SceneObject target)
     {
         if (!target.Exists()) return false;
-        var stats = target.GetComponent<ChiSo>();
-        if (stats.Exists()) return stats.Mau > 0f;
-        var giant = target.GetComponent<ChiSoE>();
-        return !giant.Exists() || giant.Mau > 0f;
+        var stats = target.GetComponent<IBodyStats>();
+        return !(stats as Component).Exists() || stats!.Health > 0f;
     }
 
     /// <summary>
