@@ -24,7 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private PictureCache? pictures;
     private FontSet? fonts;
     private SoundOutput? sound;
-    private int appliedRate = int.MinValue;
+    private readonly FramePacer pacer = new();
     private int loggedLoads;
     private readonly FrameRateReadout frameRate = new();
 
@@ -78,6 +78,7 @@ internal sealed class DesktopHost : IDisposable
         }
         IsOpen = true;
         Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(0); // frames are paced by the host
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause)
         Application = new DesktopApplication(log);
         Input.Raw = RawClicks.TryOpen();
@@ -104,7 +105,7 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !Application!.QuitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            Pace(world.Time.TargetFrameRate);
+            pacer.Wait(world.Time.TargetFrameRate);
             double now = clock.Elapsed.TotalSeconds;
             float dt = FixedStep > 0f ? FixedStep : (float)Math.Clamp(now - last, 0.0, MaxFrameTime);
             last = now;
@@ -143,13 +144,6 @@ internal sealed class DesktopHost : IDisposable
     }
 
     internal SceneRenderer Scene => scene!;
-
-    private void Pace(int rate)
-    {
-        if (rate == appliedRate) return;
-        appliedRate = rate;
-        Raylib.SetTargetFPS(Math.Max(0, rate));
-    }
 
     private void HandleWindowKeys(World world)
     {

@@ -1,5 +1,6 @@
 using Skybreak.Desktop.Scenes;
 using Skybreak.Game.Content;
+using Skybreak.Game.Content.Roster;
 using Skybreak.Game.Content.Sounds;
 using Skybreak.Game.Frontend;
 using Skybreak.Game.Save;
@@ -82,6 +83,7 @@ public static class Program
         var sound = new SoundSystem(log: log);
         sound.LoadLater(GameSounds.Effects);
         sound.LoadLater(GameSounds.Music);
+        FightTemplates.BuildInBackground();
         using var host = new DesktopHost(log, sound, logPath);
         if (!host.Open(out var problem, options.FullScreen))
         {

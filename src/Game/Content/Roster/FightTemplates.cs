@@ -30,6 +30,12 @@ public sealed class FightTemplates
 
     public static FightTemplates Shared => Built.Value;
 
+    /// <summary>
+    /// Starts building the templates on a worker thread while the window opens, so the first scene
+    /// that asks for them waits for less. A failure is not lost: the scene that asks meets it.
+    /// </summary>
+    public static void BuildInBackground() => Task.Run(() => Built.Value).ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
+
     public SceneObject[] Roster { get; }
     public SceneObject Boss { get; }
     public SceneObject[] Training { get; }
@@ -43,16 +49,24 @@ public sealed class FightTemplates
     private FightTemplates()
     {
         var spark = HitSpark.Build();
+        // PERF: the roster is most of the game's start; the other fighters are built beside it.
+        var others = Task.Run(() => BuildOthers(spark));
         Roster = RosterTemplates.BuildRoster(spark);
-        Boss = RosterTemplates.BuildBoss(spark);
-        var partners = SpecialFighters.Training;
-        Training = new SceneObject[partners.Count];
-        for (int i = 0; i < Training.Length; i++) Training[i] = RosterTemplates.Build(partners[i], spark);
-        Enemies = new SceneObject[EnemyTable.Entries.Count];
-        for (int i = 0; i < Enemies.Length; i++) Enemies[i] = EnemyTemplates.Build(EnemyTable.Entries[i], spark);
+        (Boss, Training, Enemies) = others.GetAwaiter().GetResult();
         TeamUp = BuildTeamUp(Enemies);
         Guardian = Enemies[IndexOf(EnemyKind.Fighter)];
         Controls = Content.Controls.Controll.Build();
+    }
+
+    private static (SceneObject Boss, SceneObject[] Training, SceneObject[] Enemies) BuildOthers(SceneObject spark)
+    {
+        var boss = RosterTemplates.BuildBoss(spark);
+        var partners = SpecialFighters.Training;
+        var training = new SceneObject[partners.Count];
+        for (int i = 0; i < training.Length; i++) training[i] = RosterTemplates.Build(partners[i], spark);
+        var enemies = new SceneObject[EnemyTable.Entries.Count];
+        for (int i = 0; i < enemies.Length; i++) enemies[i] = EnemyTemplates.Build(EnemyTable.Entries[i], spark);
+        return (boss, training, enemies);
     }
 
     /// <summary>The first entry of a kind that is not a boss.</summary>

@@ -24,7 +24,8 @@ public static class RosterTemplates
     {
         var entries = RosterTable.Entries;
         var templates = new SceneObject[entries.Count];
-        for (int i = 0; i < templates.Length; i++) templates[i] = Build(entries[i], hitSpark);
+        // PERF: forty rigged fighters are most of the game's start; each is built on its own.
+        Parallel.For(0, templates.Length, i => templates[i] = Build(entries[i], hitSpark));
         return templates;
     }
 
