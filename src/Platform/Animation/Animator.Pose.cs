@@ -29,6 +29,9 @@ public sealed partial class Animator
         {
             var tr = joints[j];
             if (tr is null) continue;
+            // PERF: a joint the state holds still already stands as it was put, unless something else moved it.
+            bool held = !fading && IsHeld(state, j);
+            if (held && heldVersions[j] == tr.LocalVersion) continue;
             var rotation = SampleRotation(state, j, t);
             var position = SamplePosition(state, j, t);
             if (fading)
@@ -40,8 +43,20 @@ public sealed partial class Animator
             }
             tr.LocalRotation = rotation;
             tr.LocalPosition = position;
+            heldVersions[j] = held ? tr.LocalVersion : -1;
         }
     }
+
+    /// <summary>True when the state keeps the joint at one pose for its whole clip.</summary>
+    private static bool IsHeld(AnimatorState state, int joint)
+    {
+        if (state.PositionTrackOfJoint[joint] >= 0) return false;
+        int k = state.RotationTrackOfJoint[joint];
+        return k < 0 || state.Clip!.RotationTracks[k].IsConstant;
+    }
+
+    /// <summary>Forgets which joints stand as the current state holds them (a new state, or new joints).</summary>
+    private void ForgetHeldJoints() => Array.Fill(heldVersions, -1);
 
     private static float LocalTime(AnimatorState state, float time)
     {
@@ -106,6 +121,8 @@ public sealed partial class Animator
         restPositions = new Vector3[names.Length];
         snapshotRotations = new Quaternion[names.Length];
         snapshotPositions = new Vector3[names.Length];
+        heldVersions = new int[names.Length];
+        ForgetHeldJoints();
         for (int i = 0; i < names.Length; i++)
         {
             var obj = Find(names[i]);

@@ -44,6 +44,8 @@ public sealed partial class Animator : Component
     private Vector3[] restPositions = [];
     private Quaternion[] snapshotRotations = [];
     private Vector3[] snapshotPositions = [];
+    // Per joint: the local version it was left at while the current state holds it still, else -1.
+    private int[] heldVersions = [];
     private SceneObject?[] toggles = [];
     private Action?[] eventCalls = [];
     private Component?[] eventTargets = [];
@@ -164,6 +166,7 @@ public sealed partial class Animator : Component
     {
         // Joint and object tables were remapped into the copy; calls bound to the original's components were not.
         SystemIndex = -1;
+        ForgetHeldJoints();
         eventCalls = new Action?[eventCalls.Length];
         eventTargets = new Component?[eventTargets.Length];
         eventResolved = new bool[eventResolved.Length];
@@ -243,6 +246,7 @@ public sealed partial class Animator : Component
 
     private void StartState(int target, float blend)
     {
+        ForgetHeldJoints();
         // The state being left puts the objects it switched back to their initial flags: a hit box
         // must not stay on because its attack was cut short.
         if (bound && current >= 0) ResetToggles(current);

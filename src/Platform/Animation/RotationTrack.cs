@@ -40,7 +40,14 @@ public sealed class RotationTrack
         {
             for (int i = 0; i < tangents.Length; i++) tangents[i] = Tangent(i, values[i]);
         }
+        IsConstant = Array.TrueForAll(values, v => v == values[0]);
+        constant = ToQuaternion(values[0]);
     }
+
+    /// <summary>Every key holds the same rotation: the joint is held still for the whole clip.</summary>
+    public bool IsConstant { get; }
+
+    private readonly Quaternion constant;
 
     /// <summary>Name (or path) of the joint the track turns.</summary>
     public string Joint { get; }
@@ -50,7 +57,8 @@ public sealed class RotationTrack
     /// <summary>The rotation at clip time <paramref name="t"/> (seconds within one pass).</summary>
     public Quaternion Sample(float t)
     {
-        if (times.Length == 1) return ToQuaternion(values[0]);
+        // A held rotation comes back exactly as keyed: blending a key with itself would only add rounding.
+        if (IsConstant) return constant;
         t = KeyframeMath.LocalTime(times, t, loop, length);
         int i = KeyframeMath.Segment(times, t);
         float t0 = times[i], t1 = times[i + 1];

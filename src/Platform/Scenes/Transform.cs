@@ -31,6 +31,7 @@ public sealed class Transform
         {
             if (SameBits(value, localPosition)) return;
             localPosition = value;
+            LocalVersion++;
             MarkDirty();
         }
     }
@@ -43,6 +44,7 @@ public sealed class Transform
             var q = Quaternion.Normalize(value);
             if (SameBits(q, localRotation)) return;
             localRotation = q;
+            LocalVersion++;
             MarkDirty();
         }
     }
@@ -147,6 +149,9 @@ public sealed class Transform
 
     /// <summary>Bumped by every change of this transform (not of its parents); physics skips rebuilding unchanged shapes.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>Bumped when the local position or rotation changes; an animator holding a joint still skips it while nobody else moved it.</summary>
+    internal int LocalVersion { get; private set; }
 
     internal void MarkDirty()
     {

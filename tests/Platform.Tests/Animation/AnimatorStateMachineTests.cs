@@ -54,6 +54,32 @@ public class AnimatorStateMachineTests
         Assert.Equal(fires ? "b" : "a", rig.Animator.CurrentStateName);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    public void A_held_pose_is_put_back_when_something_else_moves_the_joint_and_follows_the_next_state(float blend)
+    {
+        var b = new AnimatorControllerBuilder("test").Bool("flag");
+        b.State("a", AnimRig.Hold("a", 30f));
+        b.State("b", AnimRig.Hold("b", 90f));
+        b.State("a").To("b").Blend(blend).If("flag");
+        var rig = new AnimRig(b.Build());
+        rig.Host.Run(3);
+        Assert.Equal(30f, rig.ArmYaw, 0.01f);
+
+        // Game code turns the joint between frames: the state still holds it.
+        rig.Arm.Transform.LocalEulerAngles = AnimRig.Yaw(-45f);
+        rig.Host.Run(1);
+        Assert.Equal(30f, rig.ArmYaw, 0.01f);
+
+        rig.Animator.SetBool("flag", true);
+        rig.Host.Run(30);
+        Assert.Equal(90f, rig.ArmYaw, 0.01f);
+        rig.Arm.Transform.LocalEulerAngles = AnimRig.Yaw(0f);
+        rig.Host.Run(1);
+        Assert.Equal(90f, rig.ArmYaw, 0.01f);
+    }
+
     [Fact]
     public void All_conditions_of_a_transition_must_hold_and_it_waits_for_its_exit_time()
     {
