@@ -85,15 +85,18 @@ public static class Program
         sound.LoadLater(GameSounds.Music);
         FightTemplates.BuildInBackground();
         using var host = new DesktopHost(log, sound, logPath);
-        if (!host.Open(out var problem, options.FullScreen))
+        var notices = new PlayerNotices();
+        // The saved settings are read while the window opens.
+        var opening = Task.Run(() => new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds));
+        bool open = host.Open(out var problem, options.FullScreen);
+        using var settings = opening.GetAwaiter().GetResult();
+        if (!open)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
         if (options.RecordAudio is { } wav && !StartRecording(sound, wav, log)) return 1;
         host.Input.Clicks = options.Clicks;
-        var notices = new PlayerNotices();
-        using var settings = new SqliteSettingsStore(Path.Combine(dataFolder, "settings.db"), log, notices, () => host.RealSeconds);
         var adverts = new HouseAdvertService(() => host.RealSeconds, log, HouseAdverts.Options(), HouseAdverts.Cards) { Enabled = !options.NoAds };
         // A benchmark draws the same fight (arena, sky, sides) every run.
         int seed = options.Seed ?? (options.BenchFight is not null ? BenchSeed : Environment.TickCount);

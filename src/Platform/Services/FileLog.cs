@@ -19,6 +19,7 @@ public sealed class FileLog : ILog, IDisposable
     private readonly string? path;
     private readonly TextWriter console;
     private readonly Func<DateTime> clock;
+    private readonly Lock gate = new();
     private StreamWriter? file;
     private long written;
 
@@ -50,6 +51,12 @@ public sealed class FileLog : ILog, IDisposable
     public void Error(string message) => Write("ERROR", message, echo: true);
 
     private void Write(string level, string message, bool echo)
+    {
+        // Worker threads (sound and template loading, the settings store at start) log too.
+        lock (gate) WriteLocked(level, message, echo);
+    }
+
+    private void WriteLocked(string level, string message, bool echo)
     {
         if (echo) console.WriteLine($"{level} {message}");
         if (file is null) return;
@@ -103,5 +110,8 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        lock (gate) Close();
+    }
 }

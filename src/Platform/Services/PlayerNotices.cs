@@ -8,15 +8,26 @@ public sealed class PlayerNotices
 {
     private readonly Queue<string> waiting = new();
     private readonly HashSet<string> posted = new(StringComparer.Ordinal);
+    // The settings store may post from a worker thread while the game starts.
+    private readonly Lock gate = new();
 
-    public bool HasWaiting => waiting.Count > 0;
+    public bool HasWaiting
+    {
+        get { lock (gate) return waiting.Count > 0; }
+    }
 
     /// <summary>Queues <paramref name="text"/> unless it was posted before in this run.</summary>
     public void Post(string text)
     {
-        if (posted.Add(text)) waiting.Enqueue(text);
+        lock (gate)
+        {
+            if (posted.Add(text)) waiting.Enqueue(text);
+        }
     }
 
     /// <summary>The oldest notice not yet shown, taken off the queue.</summary>
-    public bool TryTake(out string text) => waiting.TryDequeue(out text!);
+    public bool TryTake(out string text)
+    {
+        lock (gate) return waiting.TryDequeue(out text!);
+    }
 }
