@@ -30,7 +30,7 @@ public sealed partial class Animator
             var tr = joints[j];
             if (tr is null) continue;
             // PERF: a joint the state holds still already stands as it was put, unless something else moved it.
-            bool held = !fading && IsHeld(state, j);
+            bool held = !fading && state.HoldsJoint[j];
             if (held && heldVersions[j] == tr.LocalVersion) continue;
             var rotation = SampleRotation(state, j, t);
             var position = SamplePosition(state, j, t);
@@ -45,14 +45,6 @@ public sealed partial class Animator
             tr.LocalPosition = position;
             heldVersions[j] = held ? tr.LocalVersion : -1;
         }
-    }
-
-    /// <summary>True when the state keeps the joint at one pose for its whole clip.</summary>
-    private static bool IsHeld(AnimatorState state, int joint)
-    {
-        if (state.PositionTrackOfJoint[joint] >= 0) return false;
-        int k = state.RotationTrackOfJoint[joint];
-        return k < 0 || state.Clip!.RotationTracks[k].IsConstant;
     }
 
     /// <summary>Forgets which joints stand as the current state holds them (a new state, or new joints).</summary>

@@ -123,6 +123,10 @@ public sealed class AnimatorControllerBuilder
             }
             state.RotationTrackOfJoint = rotOf;
             state.PositionTrackOfJoint = posOf;
+            var held = new bool[rotOf.Length];
+            for (int j = 0; j < held.Length; j++)
+                held[j] = posOf[j] < 0 && (rotOf[j] < 0 || clip!.RotationTracks[rotOf[j]].IsConstant);
+            state.HoldsJoint = held;
             built[i] = state;
         }
         for (int i = 0; i < states.Count; i++)

@@ -35,6 +35,9 @@ public sealed class AnimatorState
     /// <summary>For each controller joint, the index of the clip's position track that drives it, or -1.</summary>
     internal int[] PositionTrackOfJoint { get; set; } = [];
 
+    /// <summary>For each controller joint, whether the state keeps it at one pose for its whole clip.</summary>
+    internal bool[] HoldsJoint { get; set; } = [];
+
     /// <summary>For each of the clip's active tracks, the index of its target in the controller's table.</summary>
     internal int[] ToggleOfActiveTrack { get; set; } = [];
 
