@@ -1,6 +1,5 @@
 using Skybreak.Game.Combat;
 using Skybreak.Game.Save;
-using Skybreak.Game.Enemies;
 using Skybreak.Game.Fighter;
 using Skybreak.Platform.Rendering;
 using Skybreak.Platform.Scenes;
@@ -83,11 +82,9 @@ public sealed class CharCustom : Component
     protected override void Frame()
     {
         // Desktop aid: space gives a fresh random look — but only on a display model (no fighter
-        // controller, or a disabled one, and no enemy controller: a soldier's fighter controller is
-        // off too). In a fight space is the camera's behind view, and re-dressing every fighter there
-        // would be a bug, not an aid.
+        // controller, or a disabled one; enemies have the aid switched off). In a fight space is the
+        // camera's behind view, and re-dressing every fighter there would be a bug, not an aid.
         if (!spaceAid || !Services.Input.WentDown(Key.Space)) return;
-        if (GetComponent<FootEnemy>() is not null || GetComponent<BrakanE>() is not null) return;
         var fighter = GetComponent<Brakan>();
         if (fighter is null || !fighter.Enabled) RandomEve();
     }

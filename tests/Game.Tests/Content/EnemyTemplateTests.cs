@@ -9,6 +9,7 @@ using Skybreak.Game.Fighter;
 using Skybreak.Game.Match;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Scenes;
+using Skybreak.Platform.Services;
 
 namespace Skybreak.Game.Tests.Content;
 
@@ -20,6 +21,26 @@ public class EnemyTemplateTests
         var data = new TheoryData<int>();
         for (int i = 0; i < EnemyTable.Entries.Count; i++) data.Add(i);
         return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryEnemy))]
+    public void Space_in_a_fight_never_redresses_an_enemy(int index)
+    {
+        if (FightTemplates.Shared.Enemies[index].GetComponent<CharCustom>() is null) return;
+        // Enemies change their own looks as they go: the same seeded run with and without space must match.
+        (int, int, int, int, int) Run(bool pressSpace)
+        {
+            var host = new HeadlessHost(services: GameServices.Headless(8));
+            var look = host.World.Spawn(FightTemplates.Shared.Enemies[index], Vector3.Zero, Quaternion.Identity).GetComponent<CharCustom>()!;
+            if (pressSpace)
+            {
+                for (long frame = 2; frame < 40; frame += 2) host.Input!.At(frame, i => i.Press(Key.Space)).At(frame + 1, i => i.Release(Key.Space));
+            }
+            host.Run(40);
+            return (look.tocChon, look.mauTocChon, look.giapChon, look.skinChon, look.coK);
+        }
+        Assert.Equal(Run(pressSpace: false), Run(pressSpace: true));
     }
 
     [Theory]

@@ -33,6 +33,8 @@ public static class EnemyTemplates
         root.Layer = Layers.BodyEne;
         root.GetChild(0).Layer = Layers.BodyEne;
         if (e.IsBoss) root.Add<bossM>();
+        // Space is the fight camera's key: an enemy never takes a fresh random look from it.
+        if (root.GetComponent<CharCustom>() is { } look) look.spaceAid = false;
         return root;
     }
 
