@@ -20,7 +20,8 @@ internal static partial class NativeNoise
             Console.Error.Flush();
             saved = Dup(2);
             target = Open(logPath, WriteOnly | Create | Append, 0b110_100_100);
-            if (saved < 0 || target < 0 || Dup2(target, 2) < 0) return call();
+            // Without both descriptors standard error stays where it is.
+            if (saved >= 0 && target >= 0) _ = Dup2(target, 2);
             return call();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -103,7 +103,7 @@ public static class Program
         var services = new GameServices(settings, log, new GameRandom(seed), host.Application!, host.Input, adverts, notices, sound);
         ApplyDisplayOptions(host.Application!, settings, options.FullScreen);
         // The sound switch lives in the fight's pause menu; a game started with it off starts silent too.
-        if (settings.HasKey(SaveKeys.AmVolume) && settings.GetInt(SaveKeys.AmVolume) == 0) host.Application!.MasterVolume = 0f;
+        if (!GameOptions.SoundOn(settings)) host.Application!.MasterVolume = 0f;
         var world = new World(services, registry);
         // The game's card view pauses the game under a card; it ticks the service at the end of each frame,
         // as the notice panel ticks itself.

@@ -301,7 +301,7 @@ public sealed partial class CustomMenu : Component
         ShowItem(At(Range!.giapIcon, indeGiap), Color.White);
         bool owned = Owned(indeGiap);
         if (!owned && (uint)indeGiap < (uint)giapCost.Length)
-            MenuUi.SetText(Part(PriceLabel), "$ " + GoldToString(giapCost[indeGiap]));
+            MenuUi.SetText(Part(PriceLabel), Goldd.LabelFor(giapCost[indeGiap]));
         Show(PriceLabel, !owned);
         Show(BuyButton, !owned);
         Show(ApplyButton, owned);

@@ -7,12 +7,11 @@ namespace Skybreak.Game.Effects;
 /// <summary>Keeps a flat effect turned to the camera about the vertical axis, with a fixed random roll of its own.</summary>
 public sealed class BillBoard : Component
 {
-    private Camera? LookAtCam;
-
     /// <summary>Largest random roll, degrees.</summary>
     public float RandomRotate;
 
     private float RndRotate;
+    private Quaternion roll = Quaternion.Identity;
     private Transform this_t_ = null!;
 
     /// <summary>This object's roll, degrees.</summary>
@@ -22,17 +21,18 @@ public sealed class BillBoard : Component
     {
         this_t_ = Transform;
         RndRotate = Services.Random.Range(0f, 1f) * RandomRotate;
+        roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, RndRotate * MathF.PI / 180f);
     }
 
     protected override void Frame()
     {
-        LookAtCam = Camera.FindMain(World);
-        if (LookAtCam is null) return;
+        var camera = Camera.FindMain(World);
+        if (camera is null) return;
         var position = this_t_.Position;
-        var target = LookAtCam.Transform.Position;
+        var target = camera.Transform.Position;
         var flat = new Vector3(target.X - position.X, 0f, target.Z - position.Z);
         // Right above or below: no way to face, keep the last turn.
         if (flat.LengthSquared() < 1e-10f) return;
-        this_t_.Rotation = Euler.LookRotation(flat) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, RndRotate * MathF.PI / 180f);
+        this_t_.Rotation = Euler.LookRotation(flat) * roll;
     }
 }

@@ -204,10 +204,9 @@ public sealed class BrakanE : Component
 
         Aniim();
 
-        calls ??= new DelayedCalls<Call>(this, RunCall);
-        if (!sk3) calls.Schedule(Call.Search, SearchDelay);
+        if (!sk3) calls!.Schedule(Call.Search, SearchDelay);
         bool ready = !hurt && demm > dau && !chet && !die && !sk1 && !sk2 && !sk3 && enemy.Exists();
-        if (ready && !hoi) calls.Schedule(Call.Decision, Services.Random.Range(DelayMin, DelayMax) * decisionScale);
+        if (ready && !hoi) calls!.Schedule(Call.Decision, DecisionDelay());
 
         ground = ce.Exists() && World.Physics.CheckSphere(ce.Transform.Position, 0.3f, las);
         if (ground) doubleGround = false;
@@ -216,22 +215,13 @@ public sealed class BrakanE : Component
         {
             fly = false;
             hoi = false;
-            calls.Schedule(Call.Strike, Services.Random.Range(DelayMin, DelayMax) * decisionScale);
+            calls!.Schedule(Call.Strike, DecisionDelay());
         }
 
         if (att)
         {
             AddKi(0.5f * dt);
-            attTimer += dt;
-            if (attTimer > MaxAttTimer)
-            {
-                attTimer = 0f;
-                att = false;
-            }
-            else
-            {
-                AddKi(dt);
-            }
+            if (Steer.StringGoesOn(ref att, ref attTimer, MaxAttTimer, dt)) AddKi(dt);
         }
 
         RunSkillTimer(ref sk1, s1, ref demSkil1, k1, dt);
@@ -318,7 +308,7 @@ public sealed class BrakanE : Component
     /// <summary>The delayed string: starts a moment after it is asked for.</summary>
     public IEnumerator Danhh()
     {
-        yield return new Wait(Services.Random.Range(DelayMin, DelayMax) * decisionScale);
+        yield return new Wait(DecisionDelay());
         Strike();
     }
 
@@ -335,10 +325,12 @@ public sealed class BrakanE : Component
         if (enemy.Exists() && !sk1 && !sk2 && !sk3 && Chil.Exists()) Chil.Transform.LookAt(enemy.Transform.Position);
     }
 
+    private float DecisionDelay() => Services.Random.Range(DelayMin, DelayMax) * decisionScale;
+
     /// <summary>The decision routine: after a short random pause, one roll from 1 to 99 and its action.</summary>
     public IEnumerator Movve()
     {
-        yield return new Wait(Services.Random.Range(DelayMin, DelayMax) * decisionScale);
+        yield return new Wait(DecisionDelay());
         Decide(Services.Random.Range(1, 100));
     }
 

@@ -194,35 +194,12 @@ public abstract class FootEnemy : Component
         if (att)
         {
             AddKi(0.5f * dt);
-            attTimer += dt;
-            if (attTimer > MaxAttTimer)
-            {
-                attTimer = 0f;
-                att = false;
-            }
-            else
-            {
-                AddKi(dt);
-            }
+            if (Steer.StringGoesOn(ref att, ref attTimer, MaxAttTimer, dt)) AddKi(dt);
         }
 
         if (fly && myanim.Exists() && myanim.IsInState(FighterAnimation.FlyState)) DiLuot();
 
-        if (sk1)
-        {
-            if (s1 && mybody.Exists()) mybody.IsKinematic = true;
-            demSkil1 += dt;
-            if (demSkil1 > k1)
-            {
-                if (mybody.Exists()) mybody.IsKinematic = false;
-                demSkil1 = 0f;
-                sk1 = false;
-            }
-        }
-        else
-        {
-            demSkil1 = 0f;
-        }
+        Steer.RunSkillTimer(mybody, ref sk1, s1, ref demSkil1, k1, dt);
 
         CopyFlags();
         if (hurt || die || chet)
@@ -268,7 +245,7 @@ public abstract class FootEnemy : Component
 
         if (hurt) return;
         bool ready = demm > dau && !chet && !die && !sk1 && enemy.Exists();
-        if (ready && !hoi) calls.Schedule(Call.Roll, Services.Random.Range(RollDelayMin, RollDelayMax) * decisionScale);
+        if (ready && !hoi) calls.Schedule(Call.Roll, RollDelay());
         if (ready && DistanceTo(enemy!) < CloseReach)
         {
             fly = false;
@@ -343,10 +320,12 @@ public abstract class FootEnemy : Component
         if (enemy.Exists() && !sk1 && Chil.Exists()) Chil.Transform.LookAt(enemy.Transform.Position);
     }
 
+    private float RollDelay() => Services.Random.Range(RollDelayMin, RollDelayMax) * decisionScale;
+
     /// <summary>The roll routine: after a short random pause, one roll from 1 to 99 and its action.</summary>
     public IEnumerator Movve()
     {
-        yield return new Wait(Services.Random.Range(RollDelayMin, RollDelayMax) * decisionScale);
+        yield return new Wait(RollDelay());
         Roll();
     }
 

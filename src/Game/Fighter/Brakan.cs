@@ -208,23 +208,14 @@ public sealed partial class Brakan : Component
         if (att)
         {
             AddKi(0.5f * dt);
-            attTimer += dt;
-            if (attTimer > MaxAttTimer)
-            {
-                attTimer = 0f;
-                att = false;
-            }
-            else
-            {
-                AddKi(dt);
-            }
+            if (Steer.StringGoesOn(ref att, ref attTimer, MaxAttTimer, dt)) AddKi(dt);
         }
 
         if (fly && myanim.Exists() && myanim.IsInState(FighterAnimation.FlyState)) DiLuot();
 
-        RunSkillTimer(ref sk1, s1, ref demSkil1, k1, dt);
-        RunSkillTimer(ref sk2, s2, ref demSkil2, k2, dt);
-        RunSkillTimer(ref sk3, s3, ref demSkil3, k3, dt);
+        Steer.RunSkillTimer(mybody, ref sk1, s1, ref demSkil1, k1, dt);
+        Steer.RunSkillTimer(mybody, ref sk2, s2, ref demSkil2, k2, dt);
+        Steer.RunSkillTimer(mybody, ref sk3, s3, ref demSkil3, k3, dt);
 
         if (stats.Exists())
         {
@@ -290,23 +281,6 @@ public sealed partial class Brakan : Component
         HetS = 0f;
         ShowAll(Thg, false);
         ShowAll(Vyx, true);
-    }
-
-    private void RunSkillTimer(ref bool running, bool pins, ref float timer, float duration, float dt)
-    {
-        if (!running)
-        {
-            timer = 0f;
-            return;
-        }
-        if (pins && mybody.Exists()) mybody.IsKinematic = true;
-        timer += dt;
-        if (timer > duration)
-        {
-            if (mybody.Exists()) mybody.IsKinematic = false;
-            timer = 0f;
-            running = false;
-        }
     }
 
     private void AddKi(float amount)

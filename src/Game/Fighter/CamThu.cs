@@ -102,9 +102,9 @@ public sealed class CamThu : Component
         float wantedYaw = rotaionVecto;
         float wantedHeight = player.Y + height;
         float rate = rotationDamping;
-        var locked = TargetOf(out _);
+        var target = TargetOf(out bool hasController);
         float towardTarget = 0f;
-        bool turning = locked is not null && TargetOffView(player, locked.Transform.Position, out towardTarget);
+        bool turning = target is not null && TargetOffView(player, target.Transform.Position, out towardTarget);
         if (turning)
         {
             wantedYaw = towardTarget;
@@ -120,7 +120,6 @@ public sealed class CamThu : Component
         var position = player - back;
         Transform.Position = position with { Y = y };
 
-        var target = TargetOf(out bool hasController);
         if (!hasController) return;
         if (target is null)
         {

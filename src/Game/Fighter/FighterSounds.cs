@@ -127,9 +127,8 @@ public sealed class FighterSounds : Component
     private void Keep(ref int loop, bool on, string name, Vector3 at)
     {
         var sound = Services.Sound;
-        // A loop that lost its voice to louder sounds comes back once one is free.
-        if (on && !sound.MoveLoop(loop, at)) loop = sound.StartLoop(name, at);
-        else if (!on && loop != 0)
+        if (on) loop = sound.KeepLoop(loop, name, at);
+        else if (loop != 0)
         {
             sound.StopLoop(loop);
             loop = 0;

@@ -44,4 +44,38 @@ public static class Steer
         body.Velocity = Dir.Toward(from, point) * dashSpeed;
         doubleGround = true;
     }
+
+    /// <summary>
+    /// Times an energy attack: the body is held still while one that pins runs, and let go with the
+    /// timer reset once it has run for <paramref name="duration"/>.
+    /// </summary>
+    public static void RunSkillTimer(Rigidbody? body, ref bool running, bool pins, ref float timer, float duration, float dt)
+    {
+        if (!running)
+        {
+            timer = 0f;
+            return;
+        }
+        if (pins && body.Exists()) body.IsKinematic = true;
+        timer += dt;
+        if (timer > duration)
+        {
+            if (body.Exists()) body.IsKinematic = false;
+            timer = 0f;
+            running = false;
+        }
+    }
+
+    /// <summary>Counts a melee string on; false, with the string over, once it has run past <paramref name="length"/>.</summary>
+    public static bool StringGoesOn(ref bool attacking, ref float timer, float length, float dt)
+    {
+        timer += dt;
+        if (timer > length)
+        {
+            timer = 0f;
+            attacking = false;
+            return false;
+        }
+        return true;
+    }
 }

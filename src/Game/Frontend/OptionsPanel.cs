@@ -49,7 +49,7 @@ public sealed class OptionsPanel : Component
     public void ToggleSound()
     {
         var store = Services.Settings;
-        bool on = store.HasKey(SaveKeys.AmVolume) ? store.GetInt(SaveKeys.AmVolume) == 0 : false;
+        bool on = !GameOptions.SoundOn(store);
         store.SetInt(SaveKeys.AmVolume, on ? 1 : 0);
         Services.Application.MasterVolume = on ? 1f : 0f;
         // The pause panel's own sound button shows the same switch.
@@ -115,7 +115,7 @@ public sealed class OptionsPanel : Component
     public void Refresh()
     {
         var store = Services.Settings;
-        MenuUi.SetText(soundValue, !store.HasKey(SaveKeys.AmVolume) || store.GetInt(SaveKeys.AmVolume) != 0 ? "On" : "Off");
+        MenuUi.SetText(soundValue, GameOptions.SoundOn(store) ? "On" : "Off");
         MenuUi.SetText(musicValue, Number(GameOptions.MusicVolume(store)));
         MenuUi.SetText(effectsValue, Number(GameOptions.EffectsVolume(store)));
         MenuUi.SetText(fullScreenValue, GameOptions.FullScreen(store) ? "On" : "Off");

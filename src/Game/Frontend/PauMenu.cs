@@ -86,6 +86,7 @@ public sealed class PauMenu : Component
     public SceneObject? linkNote;
 
     private int shownTien = -1;
+    private ChiSo? ownStats;
 
     protected override void Create()
     {
@@ -128,7 +129,9 @@ public sealed class PauMenu : Component
     private void ShowSpeedUp()
     {
         var own = spaw!.Plae[0];
-        var stats = own.Exists() ? own.GetComponent<ChiSo>() : null;
+        // PERF: looked up again only when the fighter it belonged to is gone.
+        if (!ownStats.Exists() || ownStats!.Object != own) ownStats = own.Exists() ? own.GetComponent<ChiSo>() : null;
+        var stats = ownStats;
         bool sideOut = stats is null || stats.chet || stats.Mau <= 0f;
         MenuUi.Show(speedBtn, sideOut && DaEnd == 0 && !spaw.isEnd);
     }
@@ -144,7 +147,6 @@ public sealed class PauMenu : Component
 
     private float Speed => fast ? fastScale : 1f;
 
-    /// <summary>The start banner: fight (0), round (1) or stage (2), shown for two seconds after one.</summary>
     /// <summary>Coin sounds after a paid result: how many, the wait before the first and between them, seconds.</summary>
     private const int CoinTicks = 8;
     private const float CoinDelay = 0.9f;

@@ -46,6 +46,9 @@ public static class GameOptions
 
     public static int WindowSize(ISettingsStore store) => Read(store, SaveKeys.OptWindowSize, 0, 0, WindowSizes.Count - 1);
 
+    /// <summary>The game's sound switch: on unless it was switched off.</summary>
+    public static bool SoundOn(ISettingsStore store) => !store.HasKey(SaveKeys.AmVolume) || store.GetInt(SaveKeys.AmVolume) != 0;
+
     public static bool ShowFrameRate(ISettingsStore store) => Read(store, SaveKeys.OptShowFrameRate, 0, 0, 1) == 1;
 
     public static void SetVolume(ISettingsStore store, string key, int value) =>

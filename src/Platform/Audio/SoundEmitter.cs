@@ -32,8 +32,7 @@ public sealed class SoundEmitter : Component
     protected internal override void Frame()
     {
         if (!looping || Loop is null) return;
-        // A loop that lost its voice to louder sounds comes back once one is free.
-        if (!Services.Sound.MoveLoop(loop, Transform.Position)) loop = Services.Sound.StartLoop(Loop, Transform.Position, Gain);
+        loop = Services.Sound.KeepLoop(loop, Loop, Transform.Position, Gain);
     }
 
     protected internal override void Deactivated() => StopLoop();

@@ -37,20 +37,20 @@ public sealed class SoundSystem
     public float MusicVolume
     {
         get => musicVolume;
-        set { musicVolume = Clamp(value); ApplyLevels(); }
+        set { musicVolume = AudioMixer.Level(value); ApplyLevels(); }
     }
 
     public float EffectsVolume
     {
         get => effectsVolume;
-        set { effectsVolume = Clamp(value); ApplyLevels(); }
+        set { effectsVolume = AudioMixer.Level(value); ApplyLevels(); }
     }
 
     /// <summary>The master switch; <see cref="Frame"/> copies the application's master volume here.</summary>
     public float MasterVolume
     {
         get => masterVolume;
-        set { masterVolume = Clamp(value); ApplyLevels(); }
+        set { masterVolume = AudioMixer.Level(value); ApplyLevels(); }
     }
 
     /// <summary>The theme asked for last (it starts once rendered), or none.</summary>
@@ -85,6 +85,9 @@ public sealed class SoundSystem
 
     /// <summary>Moves a loop; false when it no longer plays (a louder sound took its voice), so the caller may start it again.</summary>
     public bool MoveLoop(int handle, Vector3 at) => Mixer.Move(handle, at);
+
+    /// <summary>Moves a loop to <paramref name="at"/>; one that lost its voice to louder sounds starts again once one is free. Returns its handle.</summary>
+    public int KeepLoop(int handle, string name, Vector3 at, float gain = 1f) => MoveLoop(handle, at) ? handle : StartLoop(name, at, gain);
 
     public void StopLoop(int handle) => Mixer.Stop(handle);
 
@@ -172,6 +175,4 @@ public sealed class SoundSystem
     }
 
     private void ApplyLevels() => Mixer.SetLevels(masterVolume, musicVolume, effectsVolume);
-
-    private static float Clamp(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
 }

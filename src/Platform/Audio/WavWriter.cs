@@ -19,7 +19,9 @@ public sealed class WavWriter : IDisposable
 
     public void Write(ReadOnlySpan<short> samples)
     {
-        foreach (var s in samples) writer.Write(s);
+        // Samples go out as they lie in memory where that is already the file's little-endian order.
+        if (BitConverter.IsLittleEndian) writer.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples));
+        else foreach (var s in samples) writer.Write(s);
         dataBytes += samples.Length * 2L;
     }
 

@@ -77,11 +77,7 @@ public static class EnemyTable
         if (cell == "-") return [];
         var names = cell.Split('+', StringSplitOptions.TrimEntries);
         var result = new int[names.Length];
-        for (int i = 0; i < names.Length; i++)
-        {
-            result[i] = Array.FindIndex(Armours.All, a => string.Equals(a.Name, names[i], StringComparison.OrdinalIgnoreCase));
-            if (result[i] < 0) throw new FormatException($"unknown armour '{names[i]}'");
-        }
+        for (int i = 0; i < names.Length; i++) result[i] = RosterTable.Named(names[i], Armours.All, a => a.Name, "armour");
         return result;
     }
 }

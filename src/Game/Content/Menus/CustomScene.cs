@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybreak.Game.Combat;
 using Skybreak.Game.Content.Appearance;
+using Skybreak.Game.Content.Arenas;
 using Skybreak.Game.Content.Roster;
 using Skybreak.Game.Custom;
 using Skybreak.Game.Frontend;
@@ -129,7 +130,7 @@ public static class CustomScene
             MenuKit.Label(world, box, "Name " + i, title, MenuKit.Top, new Vector2(-90f, y), new Vector2(300f, 36f), 24f,
                 MenuKit.TextColor, TextAlign.Left);
             int price = i < ArmourPrices.Length ? ArmourPrices[i] : 0;
-            MenuKit.Label(world, box, "Price " + i, price == 0 ? "Free" : "$ " + Goldd.GoldToString(price), MenuKit.Top,
+            MenuKit.Label(world, box, "Price " + i, price == 0 ? "Free" : Goldd.LabelFor(price), MenuKit.Top,
                 new Vector2(170f, y), new Vector2(180f, 36f), 24f, MenuKit.GoldColor, TextAlign.Right);
         }
         var close = MenuKit.Button(world, box, "Close", "Close", MenuKit.Bottom, new Vector2(0f, 46f),
@@ -152,7 +153,7 @@ public static class CustomScene
         floor.Tag = Tags.Ground;
         floor.Layer = Layers.Ground;
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        floor.Add<BoxCollider>(b => b.Size = new Vector3(20f, 1f, 20f));
+        ArenaKit.FloorCollider(floor, 20f, 20f);
         var ground = world.CreateObject("Ground", floor);
         ground.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         ground.Add<MeshRenderer>(r =>

@@ -25,9 +25,8 @@ public static class MenuBackdrop
     {
         var stadium = FightSceneArenas.BuildStadium(world);
         var mood = stadium.GetComponent<ArenaMood>()!;
-        var byMode = new int[FightModes.All.Length];
-        Array.Fill(byMode, 0); // always the afternoon look
-        mood.lookByMode = byMode;
+        // Every mode shows the afternoon look (0).
+        mood.lookByMode = new int[FightModes.All.Length];
         stadium.SetActive(true);
 
         var roster = FightTemplates.Shared.Roster;

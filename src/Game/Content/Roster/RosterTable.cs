@@ -247,7 +247,7 @@ public static class RosterTable
     }
 
     /// <summary>Index of the catalogue entry called <paramref name="wanted"/> (case ignored).</summary>
-    private static int Named<T>(string wanted, T[] catalogue, Func<T, string> name, string what)
+    internal static int Named<T>(string wanted, T[] catalogue, Func<T, string> name, string what)
     {
         for (int i = 0; i < catalogue.Length; i++)
         {

@@ -315,8 +315,4 @@ public static class FightSceneArenas
         float c = half - 1.5f;
         return [new(c, 0f, c), new(-c, 0f, c), new(c, 0f, -c), new(-c, 0f, -c)];
     }
-
-    private static Material Glow(string name, string hex) => ArenaKit.Glow(name, Color.FromHex(hex));
-
-    private static Material Glow(string name, Color color) => ArenaKit.Glow(name, color);
 }

@@ -1,4 +1,5 @@
 using Skybreak.Game.Frontend;
+using Skybreak.Game.Match;
 using Skybreak.Game.Save;
 using Skybreak.Platform.Scenes;
 
@@ -23,7 +24,7 @@ public static class SceneMusic
     public static string FightTheme(int mode, int stage)
     {
         var themes = SoundNames.FightThemes;
-        int pick = mode == 6 ? stage : mode;
+        int pick = mode == FightModes.Stage ? stage : mode;
         return themes[(int)((uint)pick % (uint)themes.Count)];
     }
 
