@@ -64,7 +64,6 @@ internal static class FrameBench
     private static int Run(DesktopHost host, World world, string what, bool floor, string? screenshot, int warmup, Action<int> eachFrame)
     {
         world.Time.TargetFrameRate = 0;
-        Raylib.SetTargetFPS(0);
         var times = new List<double>(Measured);
         var steps = new List<double>(Measured);
         var sounds = new List<double>(Measured);

@@ -25,7 +25,6 @@ internal sealed class TapRecovery
         if (presses > 0)
         {
             pressPending = true;
-            librarySawIt |= libraryDown;
         }
         if (releases > 0 && pressPending)
         {

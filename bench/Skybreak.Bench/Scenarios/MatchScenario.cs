@@ -18,23 +18,24 @@ public static class MatchScenario
 
     /// <summary>Three against three, every fighter computer-controlled.</summary>
     public static BenchResult Versus3v3() =>
-        Run("versus3v3", new FightLaunch { Mode = FightModes.Versus, Pick = [0, 1, 2], Vs = [3, 4, 5] }, allAuto: true);
+        RunFights("versus3v3", new FightLaunch { Mode = FightModes.Versus, Pick = [0, 1, 2], Vs = [3, 4, 5] }, allAuto: true);
 
     /// <summary>Battle mode: the player's fighter and 16 bosses.</summary>
     public static BenchResult Battle16() =>
-        Run("battle16", new FightLaunch { Mode = FightModes.Battle }, allAuto: true, battlePositions: 17);
+        RunFights("battle16", new FightLaunch { Mode = FightModes.Battle }, allAuto: true, battlePositions: 17);
 
     /// <summary>Team-up: three fighters against the arrivals.</summary>
     public static BenchResult TeamUp() =>
-        Run("teamup", new FightLaunch { Mode = FightModes.TeamUp, Pick = [0, 1, 2] }, allAuto: true);
+        RunFights("teamup", new FightLaunch { Mode = FightModes.TeamUp, Pick = [0, 1, 2] }, allAuto: true);
 
     /// <summary>Battle mode with 16 immortal fighters: the base of the scaling figure.</summary>
-    public static BenchResult Scale16() => Run("scale16", new FightLaunch { Mode = FightModes.Battle }, allAuto: true, battlePositions: 16, immortal: true);
+    public static BenchResult Scale16() =>
+        lastScale16 = RunFights("scale16", new FightLaunch { Mode = FightModes.Battle }, allAuto: true, battlePositions: 16, immortal: true);
 
     /// <summary>Battle mode with 64 immortal fighters; reports its cost per frame against scale16's when that ran first.</summary>
     public static BenchResult Scale64()
     {
-        var result = Run("scale64", new FightLaunch { Mode = FightModes.Battle }, allAuto: true, battlePositions: 64, immortal: true);
+        var result = RunFights("scale64", new FightLaunch { Mode = FightModes.Battle }, allAuto: true, battlePositions: 64, immortal: true);
         if (lastScale16 is { } baseline)
             result.Extra.Add(("cost_ratio_to_scale16", (baseline.Rate / result.Rate).ToString("F2", System.Globalization.CultureInfo.InvariantCulture)));
         return result;
@@ -42,14 +43,7 @@ public static class MatchScenario
 
     private static BenchResult? lastScale16;
 
-    private static BenchResult Run(string name, FightLaunch launch, bool allAuto, int battlePositions = 0, bool immortal = false)
-    {
-        var result = RunFights(name, launch, allAuto, battlePositions, immortal);
-        if (name == "scale16") lastScale16 = result;
-        return result;
-    }
-
-    private static BenchResult RunFights(string name, FightLaunch launch, bool allAuto, int battlePositions, bool immortal)
+    private static BenchResult RunFights(string name, FightLaunch launch, bool allAuto, int battlePositions = 0, bool immortal = false)
     {
         var host = new HeadlessHost(GameScenes.CreateRegistry(), Platform.Services.GameServices.Headless(7)) { FailOnError = false };
         string scene = launch.Write(host.Settings!);

@@ -58,7 +58,7 @@ internal sealed class EffectPass : IDisposable
     {
         lines.Clear();
         particles.Clear();
-        var objects = world.Objects;
+        var objects = world.ObjectsWithDestroyed;
         for (int i = 0; i < objects.Count; i++)
         {
             if (!objects[i].ActiveInHierarchy) continue;

@@ -163,7 +163,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Gather(World world, Vector3 cameraPos)
     {
         BeginGather();
-        var objects = world.Objects;
+        var objects = world.ObjectsWithDestroyed;
         for (int i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];

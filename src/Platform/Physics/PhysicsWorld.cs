@@ -214,14 +214,7 @@ public sealed class PhysicsWorld
             b.Colliders.Clear();
             b.Force = b.Object.GetComponent<ConstantForce>();
         }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            c.ShapeVersion = -1;
-            c.CachedParent = c.Object.Parent;
-            c.Body = c.Object.GetComponentInParent<Rigidbody>();
-            if (c.Body is { Registered: true }) c.Body.Colliders.Add(c);
-        }
+        for (int i = 0; i < colliders.Count; i++) Attach(colliders[i]);
         attachmentsDirty = false;
     }
 
@@ -243,7 +236,7 @@ public sealed class PhysicsWorld
         // PERF: shapes are rebuilt only when a transform up the chain or a size field changed; a
         // body's own move is applied to its cached shapes directly. Every 64th step rebuilds all, so
         // rounding in those moves can never build up.
-        bool rebuildAll = (stepNumber & 63) == 0 || membershipChanged || attachmentsDirty;
+        bool rebuildAll = (stepNumber & 63) == 0 || membershipChanged;
         membershipChanged = false;
         for (int i = 0; i < colliders.Count; i++)
         {

@@ -150,7 +150,6 @@ internal sealed class SweepAndPrune
     private void Test(int index, ref Entry e, int band, List<ColliderPair> pairs)
     {
         ref var o = ref entries[index];
-        if (o.Static && e.Static) return;
         if (o.MinY > e.MaxY || o.MaxY < e.MinY || o.MinZ > e.MaxZ || o.MaxZ < e.MinZ) return;
         // Both lie in every band from the higher of their low edges on: that band reports them.
         if ((o.BandLo > e.BandLo ? o.BandLo : e.BandLo) != band) return;

@@ -85,6 +85,13 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Every object in creation order, destroyed ones included until the list is next compacted (they
+    /// are not active in the hierarchy). PERF: for per-frame walks that skip inactive objects anyway:
+    /// reading <see cref="Objects"/> compacts on every frame with a destruction.
+    /// </summary>
+    public IReadOnlyList<SceneObject> ObjectsWithDestroyed => objects;
+
     private void CompactObjects()
     {
         objects.RemoveAll(static o => o.IsDestroyed);
