@@ -57,6 +57,24 @@ public sealed class InputBindings
         return any;
     }
 
+    /// <summary>True when a key or pad button of any button binding went down or up this frame.</summary>
+    public bool AnyWentDownOrUp(IInput input)
+    {
+        for (int i = 0; i < buttonOrder.Count; i++)
+        {
+            var b = buttonOrder[i];
+            foreach (var k in b.Keys)
+            {
+                if (input.WentDown(k) || input.WentUp(k)) return true;
+            }
+            foreach (var p in b.Buttons)
+            {
+                if (input.WentDown(p) || input.WentUp(p)) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>True while any key, pad button or stick of the table is pressed or held this frame.</summary>
     public bool AnyInUse(IInput input)
     {

@@ -115,6 +115,12 @@ public sealed class UISystem
             SetHovered(null);
             return;
         }
+        // PERF: with no pointer about and no bound key pressed or let go, no graphic can be hit or pressed.
+        if (pointers.Count == 0 && !haveHover && !Bindings.AnyWentDownOrUp(input))
+        {
+            UpdateHover(null);
+            return;
+        }
         CollectGraphics(drawList);
         for (int i = 0; i < pointers.Count; i++) Route(pointers[i]);
         UpdateHover(haveHover ? ((IPointerHover)input).HoverPosition : null);
