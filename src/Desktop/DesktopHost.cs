@@ -89,6 +89,7 @@ internal sealed class DesktopHost : IDisposable
         pictures = new PictureCache(new PortraitPainter(scene));
         ui = new UIRenderer(fonts, pictures);
         sound = new SoundOutput(sounds, log, logPath);
+        RendererWarmUp.Run(this);
         return true;
     }
 
