@@ -24,6 +24,9 @@ public abstract class Component
 
     internal bool Destroyed { get; set; }
 
+    /// <summary>In the world's hook lists: created and live, or destroyed this frame and not yet dropped.</summary>
+    internal bool Hooked { get; set; }
+
     /// <summary>Passed over by a creation pass because it was not live; taken up when it becomes live.</summary>
     internal bool WaitingToCreate { get; set; }
 
@@ -37,7 +40,7 @@ public abstract class Component
             enabled = value;
             // A component set up before it is attached has no object yet.
             SceneObject? owner = Object;
-            if (value) owner?.World?.OnEnabled(this);
+            owner?.World?.OnEnabledChanged(this, value);
             if (!Created || Destroyed || !Object.ActiveInHierarchy) return;
             if (value) Object.World?.CallHook(this, static c => c.Activated());
             else Object.World?.CallHook(this, static c => c.Deactivated());

@@ -59,6 +59,7 @@ internal static class TemplateCloner
                 copy.Object = null!;
                 copy.Created = false;
                 copy.Destroyed = false;
+                copy.Hooked = false;
                 map.Components[source] = copy;
                 pairs.Add((source, copy));
             }

@@ -227,11 +227,40 @@ public sealed class World
         return null;
     }
 
-    /// <summary>A component was enabled: if it waits for its creation step it may now be live.</summary>
-    internal void OnEnabled(Component c)
+    /// <summary>A component was enabled or disabled: it may now wait no longer for its creation step, or join or leave the hook lists.</summary>
+    internal void OnEnabledChanged(Component c, bool enabled)
     {
-        arrivals++;
-        if (c.WaitingToCreate && c.Object.ActiveInHierarchy) TakeUp(c);
+        if (enabled)
+        {
+            arrivals++;
+            if (c.WaitingToCreate && c.Object.ActiveInHierarchy) TakeUp(c);
+        }
+        if (!c.Created || c.Destroyed || !c.Object.ActiveInHierarchy) return;
+        if (enabled) Hook(c);
+        else Unhook(c);
+    }
+
+    // ---- Hook lists: the created components that are live ----
+
+    private void Hook(Component c)
+    {
+        if (c.Hooked || c.Destroyed) return;
+        c.Hooked = true;
+        var (kinds, order) = HookTable.For(c.GetType());
+        if ((kinds & HookKinds.Frame) != 0) frameHooks.Add(c, order);
+        if ((kinds & HookKinds.Step) != 0) stepHooks.Add(c, order);
+        if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.Add(c, order);
+    }
+
+    // A destroyed entry stays until the end of the frame, where the lists drop it.
+    private void Unhook(Component c)
+    {
+        if (!c.Hooked || c.Destroyed) return;
+        c.Hooked = false;
+        var (kinds, order) = HookTable.For(c.GetType());
+        if ((kinds & HookKinds.Frame) != 0) frameHooks.Remove(c, order);
+        if ((kinds & HookKinds.Step) != 0) stepHooks.Remove(c, order);
+        if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.Remove(c, order);
     }
 
     // A waiting component goes back in line for the creation step of the next frame.
@@ -256,8 +285,16 @@ public sealed class World
             var c = components[i];
             if (active && c.WaitingToCreate && c.Enabled && !c.Destroyed) TakeUp(c);
             if (!c.Created || !c.Enabled || c.Destroyed) continue;
-            if (active) CallHook(c, static x => x.Activated());
-            else CallHook(c, static x => x.Deactivated());
+            if (active)
+            {
+                Hook(c);
+                CallHook(c, static x => x.Activated());
+            }
+            else
+            {
+                Unhook(c);
+                CallHook(c, static x => x.Deactivated());
+            }
         }
     }
 
@@ -378,11 +415,9 @@ public sealed class World
             c.Created = true;
             CreationCount++;
             CallHook(c, static x => x.Create());
-            var kinds = HookTable.For(c.GetType()).Kinds;
-            if ((kinds & HookKinds.Frame) != 0) frameHooks.Add(c);
-            if ((kinds & HookKinds.Step) != 0) stepHooks.Add(c);
-            if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.Add(c);
-            if (c.IsLive) CallHook(c, static x => x.Activated());
+            if (!c.IsLive) continue;
+            Hook(c);
+            CallHook(c, static x => x.Activated());
         }
         // A waiting component shown by a creation step of this pass is taken up next frame.
         creating.Clear();
@@ -419,23 +454,30 @@ public sealed class World
 
     private void RunHooks(HookList list, HookKinds kind)
     {
-        for (int i = 0; i < list.Count; i++)
+        try
         {
-            var c = list[i];
-            if (!c.IsLive) continue;
-            try
+            for (list.Cursor = 0; list.Cursor < list.Count; list.Cursor++)
             {
-                switch (kind)
+                var c = list[list.Cursor];
+                if (!c.IsLive) continue;
+                try
                 {
-                    case HookKinds.Frame: c.Frame(); break;
-                    case HookKinds.Step: c.Step(); break;
-                    default: c.AfterFrame(); break;
+                    switch (kind)
+                    {
+                        case HookKinds.Frame: c.Frame(); break;
+                        case HookKinds.Step: c.Step(); break;
+                        default: c.AfterFrame(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    ReportError(c, kind.ToString(), e);
                 }
             }
-            catch (Exception e)
-            {
-                ReportError(c, kind.ToString(), e);
-            }
+        }
+        finally
+        {
+            list.Cursor = -1;
         }
     }
 
@@ -498,10 +540,9 @@ public sealed class World
         NoteHookRemoved(c);
     }
 
-    // Only created components sit in the hook lists.
     private void NoteHookRemoved(Component c)
     {
-        if (!c.Created) return;
+        if (!c.Hooked) return;
         var kinds = HookTable.For(c.GetType()).Kinds;
         if ((kinds & HookKinds.Frame) != 0) frameHooks.NoteRemoved();
         if ((kinds & HookKinds.Step) != 0) stepHooks.NoteRemoved();

@@ -70,6 +70,67 @@ public class FrameLoopTests
         Assert.Equal(["early create", "late create", "early frame", "late frame"], log);
     }
 
+    // Five components a..e in creation order, each on its own object. After a first frame, "before" is
+    // applied; in the second frame one of them runs "script" (hide/show its object, off/on the
+    // component) once it has logged its own frame. Whoever comes back ahead of the running one still
+    // runs this frame; whoever comes back behind it waits for the next, as if it had been skipped.
+    [Theory]
+    [InlineData("", "a: hide c, show c", "abcde", "abcde")]
+    [InlineData("", "b: hide b", "abcde", "acde")]
+    [InlineData("", "c: hide a", "abcde", "bcde")]
+    [InlineData("hide b", "d: show b", "acde", "abcde")]
+    [InlineData("hide d", "a: show d", "abcde", "abcde")]
+    [InlineData("", "c: off e, on e", "abcde", "abcde")]
+    [InlineData("off a", "b: on a, off c", "bde", "abde")]
+    [InlineData("", "e: hide a, hide b, show b, hide e", "abcde", "bcd")]
+    public void ComponentsThatComeAndGoMidFrameKeepTheFramesPlace(string before, string script, string second, string third)
+    {
+        var host = new HeadlessHost();
+        var log = new System.Text.StringBuilder();
+        var actors = new Dictionary<char, Actor>();
+        foreach (char label in "abcde")
+            actors[label] = host.World.CreateObject(label.ToString()).Add<Actor>(c => { c.Label = label; c.Log = log; });
+        void Apply(string actions)
+        {
+            foreach (var action in actions.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                var target = actors[action[^1]];
+                switch (action[..^2])
+                {
+                    case "hide": target.Object.SetActive(false); break;
+                    case "show": target.Object.SetActive(true); break;
+                    case "off": target.Enabled = false; break;
+                    default: target.Enabled = true; break;
+                }
+            }
+        }
+        host.Frame(0.02f);
+        Apply(before);
+        var actor = actors[script[0]];
+        actor.Script = () => Apply(script[2..]);
+        log.Clear();
+        host.Frame(0.02f);
+        Assert.Equal(second, log.ToString());
+        log.Clear();
+        host.Frame(0.02f);
+        Assert.Equal(third, log.ToString());
+    }
+
+    private sealed class Actor : Component
+    {
+        public char Label;
+        public System.Text.StringBuilder Log = null!;
+        public Action? Script;
+
+        protected override void Frame()
+        {
+            Log.Append(Label);
+            var run = Script;
+            Script = null;
+            run?.Invoke();
+        }
+    }
+
     [Theory]
     [InlineData(0.02f, 1)]
     [InlineData(0.04f, 2)]
