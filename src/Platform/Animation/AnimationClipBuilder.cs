@@ -95,6 +95,10 @@ public sealed class AnimationClipBuilder
             int n = LoopKeyCount(keys.Keys);
             pos.Add(new PositionTrack(joint, [.. keys.Keys.Take(n)], [.. keys.Values.Take(n)], Loop, Length));
         }
+        // PERF: the poses of a clip key every joint at the same moments; one table lets a pose find its spot once.
+        var tables = new List<float[]>();
+        foreach (var track in rot) track.ShareTimes(tables);
+        foreach (var track in pos) track.ShareTimes(tables);
         var act = new List<ActiveTrack>();
         foreach (var (target, track) in actives) act.Add(new ActiveTrack(target, track.Initial, [.. track.Keys.Keys], [.. track.Keys.Values]));
         var ev = events.ToArray();

@@ -25,6 +25,8 @@ public sealed partial class Animator
                 tFrom = LocalTime(from, sourceTime);
             }
         }
+        var spots = default(KeySpotCache);
+        var fromSpots = default(KeySpotCache);
         for (int j = 0; j < joints.Length; j++)
         {
             var tr = joints[j];
@@ -32,12 +34,12 @@ public sealed partial class Animator
             // PERF: a joint the state holds still already stands as it was put, unless something else moved it.
             bool held = !fading && state.HoldsJoint[j];
             if (held && heldVersions[j] == tr.LocalVersion) continue;
-            var rotation = SampleRotation(state, j, t);
-            var position = SamplePosition(state, j, t);
+            var rotation = SampleRotation(state, j, t, ref spots);
+            var position = SamplePosition(state, j, t, ref spots);
             if (fading)
             {
-                var r0 = from is null ? snapshotRotations[j] : SampleRotation(from, j, tFrom);
-                var p0 = from is null ? snapshotPositions[j] : SamplePosition(from, j, tFrom);
+                var r0 = from is null ? snapshotRotations[j] : SampleRotation(from, j, tFrom, ref fromSpots);
+                var p0 = from is null ? snapshotPositions[j] : SamplePosition(from, j, tFrom, ref fromSpots);
                 rotation = KeyframeMath.Nlerp(r0, rotation, w);
                 position = Vector3.Lerp(p0, position, w);
             }
@@ -62,16 +64,16 @@ public sealed partial class Animator
         return Math.Min(time, clip.Length);
     }
 
-    private Quaternion SampleRotation(AnimatorState state, int joint, float t)
+    private Quaternion SampleRotation(AnimatorState state, int joint, float t, ref KeySpotCache spots)
     {
         int k = state.RotationTrackOfJoint[joint];
-        return k < 0 ? restRotations[joint] : restRotations[joint] * state.Clip!.RotationTracks[k].Sample(t);
+        return k < 0 ? restRotations[joint] : restRotations[joint] * state.Clip!.RotationTracks[k].Sample(t, ref spots);
     }
 
-    private Vector3 SamplePosition(AnimatorState state, int joint, float t)
+    private Vector3 SamplePosition(AnimatorState state, int joint, float t, ref KeySpotCache spots)
     {
         int k = state.PositionTrackOfJoint[joint];
-        return k < 0 ? restPositions[joint] : restPositions[joint] + state.Clip!.PositionTracks[k].Sample(t) * RootOffsetScale;
+        return k < 0 ? restPositions[joint] : restPositions[joint] + state.Clip!.PositionTracks[k].Sample(t, ref spots) * RootOffsetScale;
     }
 
     // ---- Binding ----

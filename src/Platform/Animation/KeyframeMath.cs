@@ -28,6 +28,17 @@ internal static class KeyframeMath
         return i;
     }
 
+    /// <summary>An equal table from <paramref name="tables"/>, or <paramref name="times"/> itself, added to them.</summary>
+    public static float[] Shared(float[] times, List<float[]> tables)
+    {
+        foreach (var table in tables)
+        {
+            if (table.AsSpan().SequenceEqual(times)) return table;
+        }
+        tables.Add(times);
+        return times;
+    }
+
     public static void HermiteWeights(float s, out float h00, out float h10, out float h01, out float h11)
     {
         float s2 = s * s, s3 = s2 * s;

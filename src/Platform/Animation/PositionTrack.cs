@@ -5,7 +5,7 @@ namespace Skybreak.Platform.Animation;
 /// <summary>Keyed offsets of one joint (the root) from its rest position, in units before the rig's root scale.</summary>
 public sealed class PositionTrack
 {
-    private readonly float[] times;
+    private float[] times;
     private readonly Vector3[] values;
     private readonly bool loop;
     private readonly float length;
@@ -33,14 +33,25 @@ public sealed class PositionTrack
     public Vector3 Sample(float t)
     {
         if (times.Length == 1) return values[0];
-        t = KeyframeMath.LocalTime(times, t, loop, length);
-        int i = KeyframeMath.Segment(times, t);
-        float t0 = times[i], t1 = times[i + 1];
-        float span = t1 - t0;
-        float s = span > 1e-6f ? (t - t0) / span : 1f;
-        KeyframeMath.HermiteWeights(s, out float h00, out float h10, out float h01, out float h11);
-        return h00 * values[i] + h10 * Tangent(i) * span + h01 * values[i + 1] + h11 * Tangent(i + 1) * span;
+        return Sample(KeySpot.Locate(times, t, loop, length));
     }
+
+    /// <summary>The offset at clip time <paramref name="t"/>, the spot on the keys taken from <paramref name="spots"/>.</summary>
+    internal Vector3 Sample(float t, ref KeySpotCache spots)
+    {
+        if (times.Length == 1) return values[0];
+        return Sample(spots.For(times, t, loop, length));
+    }
+
+    private Vector3 Sample(in KeySpot spot)
+    {
+        int i = spot.Segment;
+        float span = spot.Span;
+        return spot.H00 * values[i] + spot.H10 * Tangent(i) * span + spot.H01 * values[i + 1] + spot.H11 * Tangent(i + 1) * span;
+    }
+
+    /// <summary>Takes an equal key-time table another track of the clip already holds, so the two share spots.</summary>
+    internal void ShareTimes(List<float[]> tables) => times = KeyframeMath.Shared(times, tables);
 
     private Vector3 Tangent(int i)
     {

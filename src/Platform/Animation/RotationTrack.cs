@@ -5,7 +5,7 @@ namespace Skybreak.Platform.Animation;
 /// <summary>Keyed rotations of one joint, relative to the joint's rest rotation.</summary>
 public sealed class RotationTrack
 {
-    private readonly float[] times;
+    private float[] times;
     private readonly Vector4[] values;
     // PERF: the slope at each key, worked out once; the keys are stored hemisphere-aligned with their
     // neighbours, so the slope a sample asks for is always the one against the key itself.
@@ -57,20 +57,28 @@ public sealed class RotationTrack
     /// <summary>The rotation at clip time <paramref name="t"/> (seconds within one pass).</summary>
     public Quaternion Sample(float t)
     {
+        if (IsConstant) return constant;
+        return Sample(KeySpot.Locate(times, t, loop, length));
+    }
+
+    /// <summary>The rotation at clip time <paramref name="t"/>, the spot on the keys taken from <paramref name="spots"/>.</summary>
+    internal Quaternion Sample(float t, ref KeySpotCache spots)
+    {
         // A held rotation comes back exactly as keyed: blending a key with itself would only add rounding.
         if (IsConstant) return constant;
-        t = KeyframeMath.LocalTime(times, t, loop, length);
-        int i = KeyframeMath.Segment(times, t);
-        float t0 = times[i], t1 = times[i + 1];
-        float span = t1 - t0;
-        float s = span > 1e-6f ? (t - t0) / span : 1f;
-        var p0 = values[i];
-        var p1 = values[i + 1];
-        var m0 = tangents[i] * span;
-        var m1 = tangents[i + 1] * span;
-        KeyframeMath.HermiteWeights(s, out float h00, out float h10, out float h01, out float h11);
-        return ToQuaternion(h00 * p0 + h10 * m0 + h01 * p1 + h11 * m1);
+        return Sample(spots.For(times, t, loop, length));
     }
+
+    private Quaternion Sample(in KeySpot spot)
+    {
+        int i = spot.Segment;
+        var m0 = tangents[i] * spot.Span;
+        var m1 = tangents[i + 1] * spot.Span;
+        return ToQuaternion(spot.H00 * values[i] + spot.H10 * m0 + spot.H01 * values[i + 1] + spot.H11 * m1);
+    }
+
+    /// <summary>Takes an equal key-time table another track of the clip already holds, so the two share spots.</summary>
+    internal void ShareTimes(List<float[]> tables) => times = KeyframeMath.Shared(times, tables);
 
     /// <summary>Catmull-Rom slope at key <paramref name="i"/>, in units per second; flat at the ends of one-shot tracks.</summary>
     private Vector4 Tangent(int i, Vector4 reference)

@@ -69,4 +69,31 @@ public class KeyframeTests
         rig.Host.RunSeconds(1.5f);
         Assert.Equal(1f, rig.Arm.Transform.LocalPosition.Y, 3);
     }
+
+    [Fact]
+    public void Every_joint_of_a_pose_follows_its_own_keys_when_their_times_differ()
+    {
+        // The arm and the hit box share key times; the flash's keys fall elsewhere.
+        var clip = new AnimationClipBuilder("mixed", 2f, loop: false)
+            .Rotate("arm", 0f, 0, 0, 0).Rotate("arm", 0.5f, 0, 80, 0).Rotate("arm", 2f, 0, 20, 0)
+            .Rotate("hitbox", 0f, 0, 10, 0).Rotate("hitbox", 0.5f, 0, -30, 0).Rotate("hitbox", 2f, 0, 60, 0)
+            .Rotate("flash", 0f, 0, 0, 0).Rotate("flash", 0.3f, 0, -60, 0).Rotate("flash", 1.1f, 0, 45, 0).Rotate("flash", 2f, 0, 5, 0)
+            .Build();
+        var b = new AnimatorControllerBuilder("test");
+        b.State("mixed", clip);
+        var rig = new AnimRig(b.Build());
+        rig.HitBox.SetActive(true);
+        rig.Flash.SetActive(true);
+        var joints = new[] { rig.Arm, rig.HitBox, rig.Flash };
+        for (int frame = 0; frame < 100; frame++)
+        {
+            rig.Host.Run(1);
+            float t = rig.Animator.StateTime;
+            foreach (var joint in joints)
+            {
+                var track = clip.Rotations.First(r => r.Joint == joint.Name);
+                Assert.Equal(YawOf(track.Sample(t)), YawOf(joint.Transform.LocalRotation), 3);
+            }
+        }
+    }
 }
