@@ -45,7 +45,7 @@ internal sealed class BareMeshLoop : IDisposable
                     gpu = Upload(mesh);
                     uploaded[mesh] = gpu;
                 }
-                var color = r.Material?.Color ?? Skybreak.Platform.Rendering.Color.White;
+                var color = r.SharedMaterials.Length > 0 ? r.SharedMaterials[0].Color : Skybreak.Platform.Rendering.Color.White;
                 draws.Add((gpu, GlSpace.ToGl(r.Transform.WorldMatrix), SceneRenderer.ToRaylib(color)));
             }
         }

@@ -213,7 +213,7 @@ internal sealed class SceneRenderer : IDisposable
         var gpu = MeshFor(mesh);
         if (!gpu.IsValid) return;
         if (r.CastsBlobShadow) shadowCasters.Add(r);
-        var materials = r.Materials;
+        var materials = r.SharedMaterials;
         bool slab = InkRule.IsWideFlat(gpu.BoundsMin, gpu.BoundsMax, model);
         if (materials.Length == 0)
         {

@@ -214,7 +214,7 @@ public sealed class CharCustom : Component
         if (!part.Exists()) return;
         var renderer = part.GetComponent<MeshRenderer>() ?? part.GetComponentInChildren<MeshRenderer>();
         if (!renderer.Exists()) return;
-        var slots = new Material[Math.Max(1, renderer.Materials.Length)];
+        var slots = new Material[Math.Max(1, renderer.SharedMaterials.Length)];
         Array.Fill(slots, material);
         renderer.Materials = slots;
     }

@@ -7,8 +7,29 @@ public sealed class MeshRenderer : Component
 {
     public Mesh? Mesh;
 
-    /// <summary>Materials of this renderer; a spawned copy gets its own, so tinting one never tints another.</summary>
-    public Material[] Materials = [];
+    // PERF: a spawned copy draws with its template's materials until code asks for them, and only then
+    // gets copies of its own: most of a fighter's parts are never tinted.
+    [CloneShared]
+    private Material[] materials = [];
+    private bool sharesMaterials;
+
+    /// <summary>Materials of this renderer, its own: tinting one never tints another renderer.</summary>
+    public Material[] Materials
+    {
+        get
+        {
+            OwnMaterials();
+            return materials;
+        }
+        set
+        {
+            materials = value ?? [];
+            sharesMaterials = false;
+        }
+    }
+
+    /// <summary>The materials as drawn, perhaps shared with other copies of the same template: only to read.</summary>
+    public Material[] SharedMaterials => materials;
 
     /// <summary>Draws a soft blob shadow on the ground under the object.</summary>
     public bool CastsBlobShadow;
@@ -24,6 +45,22 @@ public sealed class MeshRenderer : Component
 
     protected internal override void Cloned(CloneMap map)
     {
-        for (int i = 0; i < Materials.Length; i++) Materials[i] = Materials[i].Clone();
+        // A template's materials never change once it is copied; a live object's may, so its copy takes its own.
+        if (map.FromTemplate || sharesMaterials) sharesMaterials = materials.Length > 0;
+        else CopyMaterials();
+    }
+
+    private void OwnMaterials()
+    {
+        if (!sharesMaterials) return;
+        CopyMaterials();
+        sharesMaterials = false;
+    }
+
+    private void CopyMaterials()
+    {
+        var own = new Material[materials.Length];
+        for (int i = 0; i < own.Length; i++) own[i] = materials[i].Clone();
+        materials = own;
     }
 }

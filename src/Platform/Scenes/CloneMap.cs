@@ -19,6 +19,9 @@ public sealed class CloneMap
         Components.EnsureCapacity(objects * 2);
     }
 
+    /// <summary>The copy is made from a template (an object of no world), not from a live object.</summary>
+    public bool FromTemplate { get; internal set; }
+
     internal Dictionary<SceneObject, SceneObject> Objects { get; }
     internal Dictionary<Component, Component> Components { get; }
 

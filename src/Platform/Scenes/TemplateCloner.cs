@@ -43,6 +43,7 @@ internal static class TemplateCloner
     {
         var map = scratch.Map;
         map.Reset(size);
+        map.FromTemplate = template.World is null;
         var order = scratch.Order;
         order.Clear();
         var pairs = scratch.Pairs;
@@ -163,7 +164,7 @@ internal static class TemplateCloner
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (NeedsCopy(field.FieldType)) result.Add(field);
+                if (NeedsCopy(field.FieldType) && !field.IsDefined(typeof(CloneSharedAttribute))) result.Add(field);
             }
         }
         return result.ToArray();

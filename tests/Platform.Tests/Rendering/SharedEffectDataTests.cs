@@ -55,4 +55,32 @@ public class SharedEffectDataTests
         Assert.Equal(30, third.ParticleCount);
         Assert.Equal(30, second.ParticleCount);
     }
+
+    [Fact]
+    public void Spawned_renderers_draw_their_templates_materials_until_tinted_and_never_tint_each_other()
+    {
+        var host = new HeadlessHost();
+        var template = new SceneObject("part");
+        var original = new Material("skin", Color.White);
+        template.Add<MeshRenderer>(r => r.Materials = [original, original]);
+        var a = host.World.Spawn(template).GetComponent<MeshRenderer>()!;
+        var b = host.World.Spawn(template).GetComponent<MeshRenderer>()!;
+        Assert.Same(original, a.SharedMaterials[0]);
+
+        a.Materials[1].Color = new Color(1, 0, 0);
+        Assert.NotSame(a.Materials[0], a.Materials[1]);
+        Assert.Equal(Color.White, a.SharedMaterials[0].Color);
+        Assert.Equal(Color.White, original.Color);
+        Assert.Equal(Color.White, b.Material!.Color);
+
+        // A copy of a live, tinted part takes the tint with it, and the part's later tints stay its own.
+        var c = host.World.Spawn(a.Object).GetComponent<MeshRenderer>()!;
+        Assert.Equal(new Color(1, 0, 0), c.SharedMaterials[1].Color);
+        a.Materials[1].Color = new Color(0, 0, 1);
+        Assert.Equal(new Color(1, 0, 0), c.Materials[1].Color);
+        // A copy of a live part that never tinted shares on: tinting the part later leaves the copy alone.
+        var d = host.World.Spawn(b.Object).GetComponent<MeshRenderer>()!;
+        b.Material!.Color = new Color(0, 1, 0);
+        Assert.Equal(Color.White, d.SharedMaterials[0].Color);
+    }
 }
