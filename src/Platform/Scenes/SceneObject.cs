@@ -8,8 +8,13 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<SceneObject> children;
-    private readonly List<Component> components;
+    // PERF: most objects of a fighter are leaves, and many hold no component: they share these empty
+    // lists until their first child or component arrives. Only the two adding places below write.
+    private static readonly List<SceneObject> NoChildren = new(0);
+    private static readonly List<Component> NoComponents = new(0);
+
+    private List<SceneObject> children;
+    private List<Component> components;
     private SceneObject? parent;
     private string tag = Untagged;
     private int layer;
@@ -25,8 +30,8 @@ public sealed class SceneObject
     // that size once instead of growing.
     private SceneObject(string name, int childRoom, int componentRoom)
     {
-        children = new List<SceneObject>(childRoom);
-        components = new List<Component>(componentRoom);
+        children = childRoom > 0 ? new List<SceneObject>(childRoom) : NoChildren;
+        components = componentRoom > 0 ? new List<Component>(componentRoom) : NoComponents;
         Name = name;
         Transform = new Transform(this);
     }
@@ -137,7 +142,11 @@ public sealed class SceneObject
         var rotation = Transform.Rotation;
         parent?.children.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent is not null)
+        {
+            if (newParent.children == NoChildren) newParent.children = new List<SceneObject>();
+            newParent.children.Add(this);
+        }
         if (keepWorld)
         {
             Transform.Position = position;
@@ -162,6 +171,7 @@ public sealed class SceneObject
     {
         if (component.Object is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
         component.Object = this;
+        if (components == NoComponents) components = new List<Component>();
         components.Add(component);
         World?.RegisterComponent(component);
         return component;
