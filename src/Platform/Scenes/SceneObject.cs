@@ -138,8 +138,9 @@ public sealed class SceneObject
             throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{newParent.Name}'.");
         if (newParent is not null && newParent.World != World)
             throw new InvalidOperationException($"'{Name}' and '{newParent.Name}' belong to different worlds.");
-        var position = Transform.Position;
-        var rotation = Transform.Rotation;
+        // Read only when kept: a copy being assembled never needs its world values worked out.
+        var position = keepWorld ? Transform.Position : default;
+        var rotation = keepWorld ? Transform.Rotation : default;
         parent?.children.Remove(this);
         parent = newParent;
         if (newParent is not null)

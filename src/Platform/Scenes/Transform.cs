@@ -12,11 +12,10 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // PERF: world values are cached and rebuilt only after a change up the parent chain.
+    // PERF: world values are cached and rebuilt only after a change up the parent chain. The cache is
+    // made the first time they are read: most objects of a fighter are hidden effects nobody places.
     private bool dirty = true;
-    private Matrix4x4 worldMatrix;
-    private Quaternion worldRotation;
-    private Vector3 worldScale;
+    private WorldPose? world;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -64,7 +63,7 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get { Refresh(); return worldMatrix.Translation; }
+        get { Refresh(); return world!.Matrix.Translation; }
         set
         {
             var parent = Object.Parent;
@@ -76,7 +75,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get { Refresh(); return world!.Rotation; }
         set
         {
             var parent = Object.Parent;
@@ -96,13 +95,13 @@ public sealed class Transform
     /// <summary>World scale, ignoring any skew from rotated non-uniform parents.</summary>
     public Vector3 LossyScale
     {
-        get { Refresh(); return worldScale; }
+        get { Refresh(); return world!.Scale; }
     }
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses).</summary>
     public Matrix4x4 WorldMatrix
     {
-        get { Refresh(); return worldMatrix; }
+        get { Refresh(); return world!.Matrix; }
     }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -170,18 +169,19 @@ public sealed class Transform
             * Matrix4x4.CreateFromQuaternion(localRotation)
             * Matrix4x4.CreateTranslation(localPosition);
         var parent = Object.Parent;
+        var w = world ??= new WorldPose();
         if (parent is null)
         {
-            worldMatrix = local;
-            worldRotation = localRotation;
-            worldScale = localScale;
+            w.Matrix = local;
+            w.Rotation = localRotation;
+            w.Scale = localScale;
         }
         else
         {
             var p = parent.Transform;
-            worldMatrix = local * p.WorldMatrix;
-            worldRotation = Quaternion.Normalize(p.Rotation * localRotation);
-            worldScale = p.LossyScale * localScale;
+            w.Matrix = local * p.WorldMatrix;
+            w.Rotation = Quaternion.Normalize(p.Rotation * localRotation);
+            w.Scale = p.LossyScale * localScale;
         }
         dirty = false;
     }
