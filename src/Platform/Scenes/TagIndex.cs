@@ -98,9 +98,16 @@ internal sealed class TagIndex
         withDead.RemoveRange(kept, withDead.Count - kept);
     }
 
+    // PERF: the lists keep their room for the next scene, which mostly holds the same kinds of objects.
     public void Clear()
     {
-        lists.Clear();
+        foreach (var tagList in lists.Values)
+        {
+            tagList.Items.Clear();
+            tagList.Active.Clear();
+            tagList.Dead = 0;
+            tagList.ActiveVersion = -1;
+        }
         withDead.Clear();
     }
 

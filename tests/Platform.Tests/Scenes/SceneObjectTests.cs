@@ -102,6 +102,26 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void A_new_scene_finds_only_its_own_tagged_objects()
+    {
+        var registry = new SceneRegistry().Add("Ring", w =>
+        {
+            w.CreateObject("one").Tag = "pla";
+            w.CreateObject("two").Tag = "pla";
+        });
+        var host = new HeadlessHost(registry).Load("Ring");
+        var first = host.World.FindAllWithTag("pla");
+        first[0].SetActive(false);
+        Assert.Single(host.World.FindAllWithTag("pla"));
+
+        host.Load("Ring");
+        var again = host.World.FindAllWithTag("pla");
+        Assert.Equal(["one", "two"], again.Select(o => o.Name));
+        Assert.DoesNotContain(again, first.Contains);
+        Assert.Same(again[0], host.World.FindWithTag("pla"));
+    }
+
+    [Fact]
     public void FindFirstSkipsInactiveObjectsAndKeepsCreationOrder()
     {
         var host = new HeadlessHost();
