@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         toon = new MeshShader(ShaderSource.MeshVertex, ShaderSource.ToonFragment);
-        unlit = new MeshShader(ShaderSource.MeshVertex, ShaderSource.UnlitFragment);
+        unlit = new MeshShader(ShaderSource.UnlitVertex, ShaderSource.UnlitFragment);
         ground = new MeshShader(ShaderSource.GroundVertex, ShaderSource.GroundFragment);
         ink = new MeshShader(ShaderSource.InkVertex, ShaderSource.InkFragment);
         fill = Raylib.LoadShaderFromMemory(null!, ShaderSource.FillFragment);
@@ -352,7 +352,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableShader(unlit.Id);
         MeshShader.Set(unlit.ViewProj, viewProj);
         MeshShader.Set(unlit.CameraPos, cameraPos);
-        MeshShader.Set(unlit.Outline, 0f);
         for (int i = 0; i < clearDraws.Count; i++)
         {
             var d = clearDraws[i];
