@@ -233,7 +233,7 @@ internal static class ShaderSource
         {
             vec4 t = texture(texture0, fragTexCoord);
             float core = 1.0 - abs(fragTexCoord.y * 2.0 - 1.0);
-            vec3 rgb = fragColor.rgb * (0.55 + 0.45 * t.r) + vec3(pow(core, 4.0) * 0.6);
+            vec3 rgb = fragColor.rgb * (0.55 + 0.45 * t.r) + vec3(core * core * core * core * 0.6);
             finalColor = vec4(rgb, fragColor.a * t.a * smoothstep(0.0, 0.45, core)) * colDiffuse;
         }
         """;
