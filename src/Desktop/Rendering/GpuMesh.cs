@@ -22,6 +22,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public Mesh Source { get; }
 
+    /// <summary>The uploaded <see cref="Mesh.Hull"/> the ink outline is drawn from, or null for this mesh.</summary>
+    public GpuMesh? Hull { get; set; }
+
     /// <summary>Renderer frame on which the mesh was last drawn.</summary>
     public long LastUsed { get; set; }
     public int Version { get; private set; }

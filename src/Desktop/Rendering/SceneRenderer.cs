@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         toon = new MeshShader(ShaderSource.MeshVertex, ShaderSource.ToonFragment);
-        unlit = new MeshShader(ShaderSource.MeshVertex, ShaderSource.UnlitFragment);
+        unlit = new MeshShader(ShaderSource.UnlitVertex, ShaderSource.UnlitFragment);
         ground = new MeshShader(ShaderSource.GroundVertex, ShaderSource.GroundFragment);
         ink = new MeshShader(ShaderSource.InkVertex, ShaderSource.InkFragment);
         fill = Raylib.LoadShaderFromMemory(null!, ShaderSource.FillFragment);
@@ -275,6 +275,8 @@ internal sealed class SceneRenderer : IDisposable
             gpu.Refresh();
         }
         gpu.LastUsed = frame;
+        // Used together, so the hull is never evicted before its mesh.
+        gpu.Hull = mesh.Hull is { } hull && !ReferenceEquals(hull, mesh) && MeshFor(hull) is { IsValid: true } h ? h : null;
         return gpu;
     }
 
@@ -317,7 +319,10 @@ internal sealed class SceneRenderer : IDisposable
             MeshShader.Set(hull.Outline, lighting.InkWidth);
             for (int i = 0; i < opaqueDraws.Count; i++)
             {
-                if (opaqueDraws[i].Outline) Submit(opaqueDraws[i], hull: true);
+                var d = opaqueDraws[i];
+                if (!d.Outline) continue;
+                if (d.Mesh.Hull is { } simpler) d.Mesh = simpler;
+                Submit(d, hull: true);
             }
         }
         // Drawn after the bodies, the ground is not shaded where they already cover it.
@@ -347,7 +352,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableShader(unlit.Id);
         MeshShader.Set(unlit.ViewProj, viewProj);
         MeshShader.Set(unlit.CameraPos, cameraPos);
-        MeshShader.Set(unlit.Outline, 0f);
         for (int i = 0; i < clearDraws.Count; i++)
         {
             var d = clearDraws[i];

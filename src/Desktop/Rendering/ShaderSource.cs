@@ -177,23 +177,45 @@ internal static class ShaderSource
         void main() { finalColor = vLit; }
         """;
 
-    /// <summary>Unlit effects: colour plus emission, alpha from the colour (alpha-blended or additive by blend state).</summary>
-    public const string UnlitFragment = """
+    /// <summary>
+    /// Unlit effects: colour plus emission, alpha from the colour (alpha-blended or additive by blend
+    /// state), softer where the surface turns away from the view. PERF: the softening is worked out per
+    /// vertex: glows cover wide blended areas, and the per-pixel work drops to passing a colour on.
+    /// </summary>
+    public const string UnlitVertex = """
         #version 330
-        in vec3 vNormal;
-        in vec3 vWorld;
-        in vec4 vColor;
-        in vec3 vEmission;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 8) in vec4 instModel0;
+        layout(location = 9) in vec4 instModel1;
+        layout(location = 10) in vec4 instModel2;
+        layout(location = 11) in vec4 instModel3;
+        layout(location = 12) in vec4 instColor;
+        layout(location = 13) in vec4 instEmission;
+        uniform mat4 uViewProj;
         uniform vec3 uCameraPos;
-        out vec4 finalColor;
+        out vec4 vLit;
         void main()
         {
-            vec3 n = normalize(vNormal);
-            vec3 v = normalize(uCameraPos - vWorld);
+            mat4 model = mat4(instModel0, instModel1, instModel2, instModel3);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            vec3 v = normalize(uCameraPos - world.xyz);
             // Softer edges on glowing shells: facing parts are strongest.
             float facing = 0.55 + 0.45 * abs(dot(n, v));
-            finalColor = vec4(vColor.rgb + vEmission, vColor.a * facing);
+            bool painted = abs(vertexColor.a - 0.25) < 0.05;
+            vec4 color = painted ? vec4(vertexColor.rgb, instColor.a) : instColor * vertexColor;
+            vLit = vec4(color.rgb + instEmission.rgb, color.a * facing);
+            gl_Position = uViewProj * world;
         }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec4 vLit;
+        out vec4 finalColor;
+        void main() { finalColor = vLit; }
         """;
 
     /// <summary>
@@ -211,7 +233,7 @@ internal static class ShaderSource
         {
             vec4 t = texture(texture0, fragTexCoord);
             float core = 1.0 - abs(fragTexCoord.y * 2.0 - 1.0);
-            vec3 rgb = fragColor.rgb * (0.55 + 0.45 * t.r) + vec3(pow(core, 4.0) * 0.6);
+            vec3 rgb = fragColor.rgb * (0.55 + 0.45 * t.r) + vec3(core * core * core * core * 0.6);
             finalColor = vec4(rgb, fragColor.a * t.a * smoothstep(0.0, 0.45, core)) * colDiffuse;
         }
         """;

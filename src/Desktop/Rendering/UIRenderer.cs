@@ -96,10 +96,15 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
             _ => topLeft.Y + (size.Y - measured.Y) * 0.5f,
         };
         var position = new Vector2(MathF.Round(x), MathF.Round(y));
+        if (label.Shadow && fonts.Shadowed is { } shadowed)
+        {
+            Raylib.DrawTextEx(shadowed, text, position, px, Spacing, color);
+            return;
+        }
         if (label.Shadow)
         {
-            var shade = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
-            float d = MathF.Max(1f, px / 18f);
+            var shade = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * FontSet.ShadowAlpha));
+            float d = MathF.Max(1f, px * FontSet.ShadowDrop / FontSet.BaseSize);
             Raylib.DrawTextEx(font, text, position + new Vector2(d, d), px, Spacing, shade);
         }
         Raylib.DrawTextEx(font, text, position, px, Spacing, color);

@@ -28,6 +28,12 @@ public sealed class Mesh
     public Color[]? Colors { get; private set; }
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// What the ink outline is drawn from instead of this mesh, in the same local frame: the same
+    /// outline with fewer triangles (no painted details inside it). Null: the mesh itself.
+    /// </summary>
+    public Mesh? Hull { get; set; }
+
     /// <summary>Bumped by <see cref="Replace"/>; the host re-uploads on change.</summary>
     public int Version { get; private set; }
 
@@ -38,6 +44,8 @@ public sealed class Mesh
         Indices = indices;
         Uvs = uvs;
         Colors = colors;
+        // A hull made for the old shape would outline the wrong one.
+        Hull = null;
         Version++;
     }
 }

@@ -30,6 +30,22 @@ public class HumanoidRigTests
         Assert.InRange(triangles, 800, 1800);
     }
 
+    [Theory]
+    [MemberData(nameof(Presets))]
+    public void Head_ink_hull_is_the_head_without_its_painted_face(string preset)
+    {
+        var head = RigMeshes.Head(Preset(preset));
+        var hull = head.Hull;
+        Assert.NotNull(hull);
+        bool Painted(Mesh m, int v) => m.Colors is { } c && c[v].A == Color.PaintedAlpha;
+        var kept = Enumerable.Range(0, head.Positions.Length).Where(v => !Painted(head, v)).Select(v => head.Positions[v]).ToArray();
+        Assert.Equal(kept, hull!.Positions);
+        Assert.DoesNotContain(Enumerable.Range(0, hull.Positions.Length), v => Painted(hull, v));
+        int unpaintedTriangles = Enumerable.Range(0, head.TriangleCount).Count(t => !Painted(head, head.Indices[t * 3]));
+        Assert.Equal(unpaintedTriangles, hull.TriangleCount);
+        Assert.True(hull.TriangleCount < head.TriangleCount);
+    }
+
     [Fact]
     public void Proportions_change_the_figure_and_rigs_of_one_build_share_meshes()
     {

@@ -73,4 +73,14 @@ public class MeshFactoryTests
             Assert.True(Vector3.Dot(face, mesh.Normals[a]) > 0);
         }
     }
+
+    [Fact]
+    public void Replacing_a_mesh_drops_the_hull_made_for_its_old_shape()
+    {
+        var mesh = MeshFactory.Combine("m", [new MeshPart(MeshFactory.Sphere(1f, 6, 4), Matrix4x4.Identity)]);
+        mesh.Hull = MeshFactory.Combine("m hull", [new MeshPart(MeshFactory.Sphere(1f, 6, 4), Matrix4x4.Identity)]);
+        var box = MeshFactory.Box(Vector3.One);
+        mesh.Replace(box.Positions, box.Normals, box.Indices);
+        Assert.Null(mesh.Hull);
+    }
 }

@@ -117,7 +117,10 @@ public static class RigMeshes
             parts.Add(Part(eye, new Vector3(r * 0.035f), Vector3.Zero, new Vector3(x + side * r * 0.01f, eyeY + r * 0.06f, eyeZ + r * 0.1f), EyeWhite));
             parts.Add(Part(brow, new Vector3(r * 0.36f, r * 0.08f, r * 0.1f), new Vector3(0, 0, side * 14), new Vector3(x, eyeY + r * 0.3f, eyeZ + r * 0.02f), Iris));
         }
-        return MeshFactory.Combine("head", Scaled(parts, s));
+        var head = MeshFactory.Combine("head", Scaled(parts, s));
+        // PERF: the ink hull leaves out the painted face, which never gets a rim: 40% of the head's triangles.
+        head.Hull = MeshFactory.Combine("head hull", Scaled(parts.FindAll(part => part.Color is not { A: Color.PaintedAlpha }), s));
+        return head;
     });
 
     public static Mesh UpperArm(RigProportions p) => Cached("upperarm", p, () =>
