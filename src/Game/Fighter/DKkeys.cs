@@ -85,7 +85,9 @@ public sealed class DKkeys : Component
             return;
         }
         var input = Services.Input;
-        if (table.WentDown(FightBindings.Keys, input)) ToggleLegend();
+        // PERF: most frames press and let go of nothing; then only the held direction keys count.
+        bool edges = table.AnyWentDownOrUp(input);
+        if (edges && table.WentDown(FightBindings.Keys, input)) ToggleLegend();
         if (legendBox.Exists() && legendBox.ActiveSelf) RefreshLegend();
 
         var move = table.Direction(InputOperations.Move, input);
@@ -101,6 +103,7 @@ public sealed class DKkeys : Component
             steering = false;
         }
 
+        if (!edges) return;
         if (table.WentDown(InputOperations.Attack, input)) d.BAttack();
         if (table.WentDown(InputOperations.Jump, input)) d.AJump();
         if (table.WentDown(InputOperations.Dash, input)) d.CFly();
