@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Skybreak.Platform.Animation;
 using Skybreak.Platform.Physics;
 using Skybreak.Platform.Services;
@@ -30,6 +31,7 @@ public sealed class World
     // PERF: the per-frame lists start with room for a busy fight's frame, so steady frames never grow them.
     private List<Component> pendingCreate = new(256);
     private List<Component> creating = new(256);
+    private (int Order, long Sequence)[] creationKeys = new (int, long)[256];
     private readonly List<SceneObject> destroyNow = new(64);
     private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(256, WakeOrder.Instance);
     private readonly List<string> errors = new();
@@ -398,11 +400,7 @@ public sealed class World
         if (pendingCreate.Count == 0) return;
         // Components registered by creation steps wait for the next frame.
         (creating, pendingCreate) = (pendingCreate, creating);
-        creating.Sort(static (a, b) =>
-        {
-            int order = HookTable.For(a.GetType()).Order.CompareTo(HookTable.For(b.GetType()).Order);
-            return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-        });
+        SortByHookOrder(creating);
         for (int i = 0; i < creating.Count; i++)
         {
             var c = creating[i];
@@ -421,6 +419,17 @@ public sealed class World
         }
         // A waiting component shown by a creation step of this pass is taken up next frame.
         creating.Clear();
+    }
+
+    // PERF: a restart creates thousands of components at once; each one's order is looked up once,
+    // not at every comparison. Order, then creation order: no two components tie.
+    private void SortByHookOrder(List<Component> list)
+    {
+        if (creationKeys.Length < list.Count) creationKeys = new (int, long)[Math.Max(list.Count, creationKeys.Length * 2)];
+        var keys = creationKeys.AsSpan(0, list.Count);
+        var items = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < items.Length; i++) keys[i] = (HookTable.For(items[i].GetType()).Order, items[i].Sequence);
+        keys.Sort(items);
     }
 
     private void RunPhysics()
