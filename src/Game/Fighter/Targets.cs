@@ -6,6 +6,9 @@ namespace Skybreak.Game.Fighter;
 /// <summary>The target searches every computer-controlled body shares.</summary>
 public static class Targets
 {
+    // Squared distances this much apart cannot round to the same distance.
+    private const float FartherMargin = 1.00001f;
+
     /// <summary>
     /// The nearest candidate other than <paramref name="self"/>, or none. Ties go to the later one in
     /// the list; distance 0 is the searcher itself. A list holding only the searcher gives none.
@@ -24,13 +27,20 @@ public static class Targets
         if (best is null) return null;
         var own = self.Transform.Position;
         float nearest = Vector3.Distance(own, best.Transform.Position);
+        float nearestSquared = Vector3.DistanceSquared(own, best.Transform.Position);
         for (int i = 0; i < candidates.Count; i++)
         {
-            float d = Vector3.Distance(own, candidates[i].Transform.Position);
+            var at = candidates[i].Transform.Position;
+            // PERF: a candidate clearly farther than the nearest so far is passed over without its root;
+            // the margin is far wider than rounding, so the choice is the one the distances make.
+            float squared = Vector3.DistanceSquared(own, at);
+            if (squared > nearestSquared * FartherMargin) continue;
+            float d = Vector3.Distance(own, at);
             if (d > 0f && d <= nearest)
             {
                 best = candidates[i];
                 nearest = d;
+                nearestSquared = squared;
             }
         }
         return best;
