@@ -5,7 +5,7 @@ namespace Skybreak.Platform.Scenes;
 /// leaves while it is not live (object inactive, component disabled) and comes back to its place when
 /// it is live again, so a frame walks only what runs. Changes during a walk keep the walk's place:
 /// an entry put back ahead of it runs this frame, one behind it waits for the next, as if it had been
-/// skipped. Destroyed entries stay until the end of the frame; callers skip them as not live.
+/// skipped. Destroyed entries stay until a frame's end drops them; callers skip them as not live.
 /// </summary>
 internal sealed class HookList
 {

@@ -254,7 +254,7 @@ public sealed class World
         if ((kinds & HookKinds.AfterFrame) != 0) afterFrameHooks.Add(c, order);
     }
 
-    // A destroyed entry stays until the end of the frame, where the lists drop it.
+    // A destroyed entry stays where it is, passed over as not live, until the list drops it at a frame's end.
     private void Unhook(Component c)
     {
         if (!c.Hooked || c.Destroyed) return;
