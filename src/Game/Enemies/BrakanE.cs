@@ -59,7 +59,6 @@ public sealed class BrakanE : Component
     /// <summary>Vertical speed of jumps and flight, units per second.</summary>
     public float jumpH;
     // PERF: one list reused by every search.
-    private readonly List<SceneObject> enen = new();
     /// <summary>Stands on ground this frame.</summary>
     public bool ground;
     /// <summary>The air dash is used up until it lands.</summary>
@@ -392,8 +391,7 @@ public sealed class BrakanE : Component
 
     private void Search()
     {
-        Targets.Find(World, doiThu, enen);
-        enemy = Targets.Nearest(enen, Object);
+        enemy = Targets.Nearest(World, doiThu, Object);
         if (enemy is null)
         {
             // Nobody left: stand, level, keeping the heading.

@@ -58,7 +58,6 @@ public abstract class FootEnemy : Component
     /// <summary>Vertical speed of jumps, take-offs and the fall at death, units per second.</summary>
     public float jumpH;
     // PERF: one list reused by every search.
-    private readonly List<SceneObject> enen = new();
     /// <summary>Stands on ground this frame.</summary>
     public bool ground;
     /// <summary>The air dash is used up until it lands.</summary>
@@ -308,8 +307,7 @@ public abstract class FootEnemy : Component
 
     private void Search()
     {
-        Targets.Find(World, doiThu, enen);
-        enemy = Targets.Nearest(enen, Object);
+        enemy = Targets.Nearest(World, doiThu, Object);
         if (enemy is null) see = false;
         Nhin();
     }

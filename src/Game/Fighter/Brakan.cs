@@ -52,7 +52,6 @@ public sealed partial class Brakan : Component
     /// <summary>Vertical speed of a jump and of flying up or down, units per second.</summary>
     public float jumpH;
     // PERF: one list reused by every search instead of a fresh array per search.
-    private List<SceneObject> enen = new();
     /// <summary>Stands on ground this frame.</summary>
     public bool ground;
     /// <summary>The air dash is used up until the fighter lands.</summary>
@@ -410,8 +409,7 @@ public sealed partial class Brakan : Component
     /// <summary>The search itself: the nearest other object tagged <see cref="doiThu"/> becomes the target.</summary>
     private void Search()
     {
-        Targets.Find(World, doiThu, enen);
-        enemy = Targets.Nearest(enen, Object);
+        enemy = Targets.Nearest(World, doiThu, Object);
         if (enemy is null) see = false;
         Nhin();
     }

@@ -13,32 +13,26 @@ public static class Targets
     /// The nearest candidate other than <paramref name="self"/>, or none. Ties go to the later one in
     /// the list; distance 0 is the searcher itself. A list holding only the searcher gives none.
     /// </summary>
-    public static SceneObject? Nearest(List<SceneObject> candidates, SceneObject self)
+    public static SceneObject? Nearest(ReadOnlySpan<SceneObject> candidates, SceneObject self)
     {
-        SceneObject? best = null;
-        for (int i = 0; i < candidates.Count; i++)
-        {
-            if (candidates[i] != self)
-            {
-                best = candidates[i];
-                break;
-            }
-        }
-        if (best is null) return null;
+        int first = 0;
+        while (first < candidates.Length && candidates[first] == self) first++;
+        if (first == candidates.Length) return null;
+        var best = candidates[first];
         var own = self.Transform.Position;
-        float nearest = Vector3.Distance(own, best.Transform.Position);
-        float nearestSquared = Vector3.DistanceSquared(own, best.Transform.Position);
-        for (int i = 0; i < candidates.Count; i++)
+        var bestAt = best.Transform.Position;
+        float nearest = Vector3.Distance(own, bestAt);
+        float nearestSquared = Vector3.DistanceSquared(own, bestAt);
+        foreach (var candidate in candidates)
         {
-            var at = candidates[i].Transform.Position;
             // PERF: a candidate clearly farther than the nearest so far is passed over without its root;
             // the margin is far wider than rounding, so the choice is the one the distances make.
-            float squared = Vector3.DistanceSquared(own, at);
+            float squared = Vector3.DistanceSquared(own, candidate.Transform.Position);
             if (squared > nearestSquared * FartherMargin) continue;
-            float d = Vector3.Distance(own, at);
+            float d = MathF.Sqrt(squared);
             if (d > 0f && d <= nearest)
             {
-                best = candidates[i];
+                best = candidate;
                 nearest = d;
                 nearestSquared = squared;
             }
@@ -46,10 +40,8 @@ public static class Targets
         return best;
     }
 
-    /// <summary>Fills <paramref name="into"/> with the objects tagged <paramref name="tag"/>; empty for no tag.</summary>
-    public static void Find(World world, string? tag, List<SceneObject> into)
-    {
-        if (string.IsNullOrEmpty(tag)) into.Clear();
-        else world.FindAllWithTag(tag, into);
-    }
+    /// <summary>The nearest active object tagged <paramref name="tag"/> other than <paramref name="self"/>; none for no tag.</summary>
+    // PERF: every computer fighter searches its foes each frame; they read the tag's own list, not a copy.
+    public static SceneObject? Nearest(World world, string? tag, SceneObject self) =>
+        string.IsNullOrEmpty(tag) ? null : Nearest(world.ActiveWithTag(tag), self);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Skybreak.Platform.Scenes;
 
 /// <summary>
@@ -41,7 +43,13 @@ internal sealed class TagIndex
     public void FindAll(string tag, List<SceneObject> results)
     {
         results.Clear();
-        if (!lists.TryGetValue(tag, out var tagList)) return;
+        results.AddRange(Active(tag));
+    }
+
+    /// <summary>The active objects with the tag, in creation order; read before anything else changes.</summary>
+    public ReadOnlySpan<SceneObject> Active(string tag)
+    {
+        if (!lists.TryGetValue(tag, out var tagList)) return default;
         if (tagList.ActiveVersion != tagList.Version)
         {
             var active = tagList.Active;
@@ -53,7 +61,7 @@ internal sealed class TagIndex
             }
             tagList.ActiveVersion = tagList.Version;
         }
-        results.AddRange(tagList.Active);
+        return CollectionsMarshal.AsSpan(tagList.Active);
     }
 
     /// <summary>An object became active or inactive in the hierarchy.</summary>

@@ -209,6 +209,12 @@ public sealed class World
     /// <summary>Every active object with the tag, in creation order, into <paramref name="results"/> (cleared first).</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results) => tags.FindAll(tag, results);
 
+    /// <summary>
+    /// The active objects with the tag, in creation order, without a copy: to read at once, before any
+    /// object is created, retagged, switched or destroyed.
+    /// </summary>
+    public ReadOnlySpan<SceneObject> ActiveWithTag(string tag) => tags.Active(tag);
+
     public SceneObject[] FindAllWithTag(string tag)
     {
         var results = new List<SceneObject>();

@@ -43,7 +43,7 @@ public class TargetsTests
                 candidates.Insert(random.Next(candidates.Count + 1), c);
             }
             if (round % 7 == 0) candidates.Add(candidates[^1]); // the same one twice
-            Assert.Same(ByDistance(candidates, self), Targets.Nearest(candidates, self));
+            Assert.Same(ByDistance(candidates, self), Targets.Nearest(candidates.ToArray(), self));
         }
     }
 
