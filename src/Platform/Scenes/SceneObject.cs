@@ -143,6 +143,7 @@ public sealed class SceneObject
         var rotation = keepWorld ? Transform.Rotation : default;
         parent?.children.Remove(this);
         parent = newParent;
+        if (World is not null) World.RootMoves++;
         if (newParent is not null)
         {
             if (newParent.children == NoChildren) newParent.children = new List<SceneObject>();

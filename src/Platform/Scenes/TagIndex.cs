@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Skybreak.Platform.Scenes;
@@ -64,6 +65,26 @@ internal sealed class TagIndex
         return CollectionsMarshal.AsSpan(tagList.Active);
     }
 
+    /// <summary>
+    /// World positions of <see cref="Active"/> read once and kept while <paramref name="rootMoves"/>
+    /// stays the same; empty when one of the objects has a parent.
+    /// </summary>
+    public TaggedPositions ActiveRootPositions(string tag, long rootMoves)
+    {
+        var active = Active(tag);
+        if (!lists.TryGetValue(tag, out var tagList)) return default;
+        if (tagList.PositionsMoves != rootMoves || tagList.PositionsOf != tagList.ActiveVersion)
+        {
+            // The last order along x is nearly right while the same objects move a little each frame.
+            bool sameObjects = tagList.PositionsOf == tagList.ActiveVersion && tagList.PositionsMoves >= 0;
+            tagList.ReadPositions(active, sameObjects);
+            tagList.PositionsOf = tagList.ActiveVersion;
+            tagList.PositionsMoves = rootMoves;
+        }
+        if (!tagList.RootsOnly) return default;
+        return new TaggedPositions(tagList.Positions.AsSpan(0, active.Length), tagList.Finite ? tagList.AlongX.AsSpan(0, active.Length) : default);
+    }
+
     /// <summary>An object became active or inactive in the hierarchy.</summary>
     public void OnActiveChanged(SceneObject obj)
     {
@@ -115,6 +136,7 @@ internal sealed class TagIndex
             tagList.Active.Clear();
             tagList.Dead = 0;
             tagList.ActiveVersion = -1;
+            tagList.PositionsMoves = -1;
         }
         withDead.Clear();
     }
@@ -126,5 +148,58 @@ internal sealed class TagIndex
         public int Dead;
         public long Version;
         public long ActiveVersion = -1;
+        // Positions of the active list as of that list and that count of root moves.
+        public Vector3[] Positions = [];
+        public int[] AlongX = [];
+        public long PositionsOf = -1;
+        public long PositionsMoves = -1;
+        public bool RootsOnly;
+        public bool Finite;
+        // AlongX holds an order of these same objects, perhaps out of date.
+        private bool ordered;
+
+        public void ReadPositions(ReadOnlySpan<SceneObject> active, bool sameObjects)
+        {
+            int n = active.Length;
+            if (Positions.Length < n)
+            {
+                Positions = new Vector3[Math.Max(n, Positions.Length * 2)];
+                AlongX = new int[Positions.Length];
+                sameObjects = false;
+            }
+            if (!sameObjects) ordered = false;
+            RootsOnly = true;
+            Finite = true;
+            for (int i = 0; i < n; i++)
+            {
+                if (active[i].Parent is not null)
+                {
+                    RootsOnly = false;
+                    return;
+                }
+                var at = active[i].Transform.Position;
+                Positions[i] = at;
+                if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z)) Finite = false;
+            }
+            if (!Finite) return;
+            if (!ordered)
+            {
+                for (int i = 0; i < n; i++) AlongX[i] = i;
+            }
+            // Insertion sort: cheap on the nearly ordered list of the frame before.
+            for (int k = 1; k < n; k++)
+            {
+                int index = AlongX[k];
+                float x = Positions[index].X;
+                int j = k - 1;
+                while (j >= 0 && Positions[AlongX[j]].X > x)
+                {
+                    AlongX[j + 1] = AlongX[j];
+                    j--;
+                }
+                AlongX[j + 1] = index;
+            }
+            ordered = true;
+        }
     }
 }

@@ -33,6 +33,7 @@ public sealed class Transform
             localPosition = value;
             LocalVersion++;
             MarkDirty();
+            if (Object.Parent is null && Object.World is { } w) w.RootMoves++;
         }
     }
 

@@ -215,6 +215,14 @@ public sealed class World
     /// </summary>
     public ReadOnlySpan<SceneObject> ActiveWithTag(string tag) => tags.Active(tag);
 
+    /// <summary>The world positions of <see cref="ActiveWithTag"/>: see <see cref="TaggedPositions"/>.</summary>
+    // PERF: a root's world position is its local position, so the copy holds until a root is moved or
+    // an object changes parent, though fighters turn and animate: every computer fighter reads it each frame.
+    public TaggedPositions ActiveRootPositions(string tag) => tags.ActiveRootPositions(tag, RootMoves);
+
+    /// <summary>Counts every move of a root object's position and every change of parent.</summary>
+    internal long RootMoves { get; set; }
+
     public SceneObject[] FindAllWithTag(string tag)
     {
         var results = new List<SceneObject>();

@@ -59,4 +59,67 @@ public class TargetsTests
         Assert.Null(Targets.Nearest([self], self));
         Assert.Same(far, Targets.Nearest([self, far, onTop], self));
     }
+
+    [Fact]
+    public void A_search_by_tag_chooses_as_the_list_does_while_foes_move_tie_stand_on_the_searcher_or_get_a_parent()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        var random = new Random(9);
+        var foes = new List<SceneObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var foe = world.CreateObject("foe" + i);
+            foe.Tag = "foe";
+            foes.Add(foe);
+        }
+        var searchers = new List<SceneObject>();
+        for (int i = 0; i < 4; i++) searchers.Add(world.CreateObject("searcher" + i));
+        var tagged = new List<SceneObject>();
+        for (int round = 0; round < 400; round++)
+        {
+            var centre = new Vector3(random.Next(-3, 4), 0f, random.Next(-3, 4));
+            foreach (var foe in foes)
+            {
+                if (random.Next(3) > 0) continue;
+                // Whole-number spots mirrored about a searcher make exact ties on either side of it.
+                foe.Transform.Position = centre + new Vector3(random.Next(-6, 7), random.Next(0, 2), random.Next(-6, 7));
+            }
+            foreach (var searcher in searchers) searcher.Transform.Position = centre + new Vector3(random.Next(-2, 3), 0f, random.Next(-2, 3));
+            foreach (var searcher in searchers)
+            {
+                world.FindAllWithTag("foe", tagged);
+                Assert.Same(ByDistance(tagged, searcher), Targets.Nearest(world, "foe", searcher));
+                // Between two searches of one frame, something changes that the next must see.
+                var foe = foes[random.Next(foes.Count)];
+                switch (random.Next(5))
+                {
+                    case 0: if (foe.Parent is null) foe.Transform.Position = searcher.Transform.Position + new Vector3(random.Next(-2, 3), 0f, random.Next(-2, 3)); break;
+                    case 1: foe.SetActive(!foe.ActiveSelf); break;
+                    case 2: if (foe.Parent is null) foe.Transform.Position = searchers[0].Transform.Position; break;
+                    case 3: foe.SetParent(foe.Parent is null ? searchers[1] : null); break;
+                    // Its children move though no root does.
+                    default: searchers[1].Transform.LocalRotation *= Quaternion.CreateFromYawPitchRoll(random.Next(1, 4), 0f, 0f); break;
+                }
+            }
+            host.Frame(1f / 60f);
+        }
+        Assert.Null(Targets.Nearest(world, "", searchers[0]));
+        Assert.Null(Targets.Nearest(world, "nobody", searchers[0]));
+
+        // Once carried, a foe moves with its carrier, which no root move reports.
+        var fresh = new HeadlessHost().World;
+        var self = fresh.CreateObject("self");
+        var far = fresh.CreateObject("far");
+        var near = fresh.CreateObject("near");
+        var carrier = fresh.CreateObject("carrier");
+        far.Tag = near.Tag = "foe";
+        far.Transform.Position = new Vector3(4, 0, 0);
+        near.Transform.Position = new Vector3(3, 0, 0);
+        carrier.Transform.Position = new Vector3(10, 0, 0);
+        Assert.Same(near, Targets.Nearest(fresh, "foe", self));
+        near.SetParent(carrier);
+        carrier.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+        Assert.Same(far, Targets.Nearest(fresh, "foe", self));
+    }
 }
