@@ -93,8 +93,8 @@ internal sealed class EffectPass : IDisposable
         for (int i = 0; i < particles.Count; i++)
         {
             var system = particles[i];
-            if (BlendOf(system.Material) != blend) continue;
-            var tint = system.Material?.Color ?? Color.White;
+            if (BlendOf(system.SharedMaterial) != blend) continue;
+            var tint = system.SharedMaterial?.Color ?? Color.White;
             var span = system.Particles;
             for (int k = 0; k < span.Length; k++)
             {
@@ -121,7 +121,7 @@ internal sealed class EffectPass : IDisposable
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (BlendOf(line.Material) != blend) continue;
+            if (BlendOf(line.SharedMaterial) != blend) continue;
             DrawStrip(line, cameraPos);
         }
         Rlgl.End();
@@ -138,7 +138,7 @@ internal sealed class EffectPass : IDisposable
         float total = 0f;
         for (int k = 1; k < n; k++) total += Vector3.Distance(line.WorldPoint(k - 1), line.WorldPoint(k));
         if (total <= 1e-5f) return;
-        var material = line.Material;
+        var material = line.SharedMaterial;
         float tiles = Read(material, LineRenderer.TilesKey, 1f);
         float reveal = Math.Clamp(Read(material, LineRenderer.RevealKey, 1f), 0f, 1f);
         float offset = Read(material, LineRenderer.ScrollKey, 0f);

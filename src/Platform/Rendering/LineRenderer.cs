@@ -38,7 +38,17 @@ public sealed class LineRenderer : Component
     public Color StartColor = Color.White;
     public Color EndColor = Color.White;
     public bool UseWorldSpace = true;
-    public Material? Material;
+    private MaterialSlot material;
+
+    /// <summary>The material of this one, its own: tinting it never tints another copy.</summary>
+    public Material? Material
+    {
+        get => material.Own();
+        set => material.Set(value);
+    }
+
+    /// <summary>The material as drawn, perhaps shared with other copies of the same template: only to read.</summary>
+    public Material? SharedMaterial => material.Shared;
 
     public int PositionCount => Positions.Length;
 
@@ -63,11 +73,11 @@ public sealed class LineRenderer : Component
         Color c;
         if (index >= 0 && index < Colors.Length && Colors.Length >= Positions.Length) c = Colors[index];
         else c = Color.Lerp(StartColor, EndColor, Positions.Length <= 1 ? 0f : index / (float)(Positions.Length - 1));
-        return Material is null ? c : c * Material.Color;
+        return material.Shared is { } m ? c * m.Color : c;
     }
 
     /// <summary>Point <paramref name="index"/> in world space.</summary>
     public Vector3 WorldPoint(int index) => UseWorldSpace ? Positions[index] : Transform.TransformPoint(Positions[index]);
 
-    protected internal override void Cloned(CloneMap map) => Material = Material?.Clone();
+    protected internal override void Cloned(CloneMap map) => material.Copied(map.FromTemplate);
 }

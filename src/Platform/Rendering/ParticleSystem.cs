@@ -45,7 +45,17 @@ public sealed class ParticleSystem : Component
     /// <summary>Particles emitted at once when the system starts playing.</summary>
     public int Burst;
 
-    public Material? Material;
+    private MaterialSlot material;
+
+    /// <summary>The material of this one, its own: tinting it never tints another copy.</summary>
+    public Material? Material
+    {
+        get => material.Own();
+        set => material.Set(value);
+    }
+
+    /// <summary>The material as drawn, perhaps shared with other copies of the same template: only to read.</summary>
+    public Material? SharedMaterial => material.Shared;
 
     // PERF: particle buffers come from a pool and go back when the effect is removed, so a
     // short-lived spark or burst allocates nothing once the pool has warmed up.
@@ -94,7 +104,7 @@ public sealed class ParticleSystem : Component
         count = 0;
         emitDebt = 0f;
         IsPlaying = false;
-        Material = Material?.Clone();
+        material.Copied(map.FromTemplate);
     }
 
     /// <summary>Advances the particles by <paramref name="dt"/> seconds and emits what is owed.</summary>

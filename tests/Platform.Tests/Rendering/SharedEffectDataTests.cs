@@ -83,4 +83,36 @@ public class SharedEffectDataTests
         b.Material!.Color = new Color(0, 1, 0);
         Assert.Equal(Color.White, d.SharedMaterials[0].Color);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Spawned_sparks_and_streaks_draw_their_templates_material_until_tinted_and_never_tint_each_other(bool line)
+    {
+        static Material? Shared(SceneObject o) => o.GetComponent<ParticleSystem>()?.SharedMaterial ?? o.GetComponent<LineRenderer>()?.SharedMaterial;
+        static Material Own(SceneObject o) => (o.GetComponent<ParticleSystem>()?.Material ?? o.GetComponent<LineRenderer>()?.Material)!;
+        var host = new HeadlessHost();
+        var template = new SceneObject("effect");
+        var original = new Material("glow", Color.White);
+        if (line) template.Add<LineRenderer>(l => l.Material = original);
+        else template.Add<ParticleSystem>(p => p.Material = original);
+        var a = host.World.Spawn(template);
+        var b = host.World.Spawn(template);
+        Assert.Same(original, Shared(a));
+
+        Own(a).Color = new Color(1, 0, 0);
+        Assert.Equal(Color.White, original.Color);
+        Assert.Equal(Color.White, Shared(b)!.Color);
+        Assert.Equal(new Color(1, 0, 0), Shared(a)!.Color);
+
+        // A copy of a live, tinted effect takes the tint with it, and the effect's later tints stay its own.
+        var c = host.World.Spawn(a);
+        Assert.Equal(new Color(1, 0, 0), Shared(c)!.Color);
+        Own(a).Color = new Color(0, 0, 1);
+        Assert.Equal(new Color(1, 0, 0), Own(c).Color);
+        // A copy of a live effect that never tinted shares on: tinting the effect later leaves the copy alone.
+        var d = host.World.Spawn(b);
+        Own(b).Color = new Color(0, 1, 0);
+        Assert.Equal(Color.White, Shared(d)!.Color);
+    }
 }
