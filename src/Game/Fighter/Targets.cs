@@ -28,8 +28,8 @@ public static class Targets
     public static SceneObject? Nearest(World world, string? tag, SceneObject self)
     {
         if (string.IsNullOrEmpty(tag)) return null;
-        var candidates = world.ActiveWithTag(tag);
         var kept = world.ActiveRootPositions(tag);
+        var candidates = kept.Objects;
         if (kept.At.Length != candidates.Length) return Nearest(candidates, self);
         if (kept.AlongX.Length != candidates.Length) return Nearest(candidates, kept.At, self);
         return Sweep(candidates, kept.At, kept.AlongX, self);

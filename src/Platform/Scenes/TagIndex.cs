@@ -48,31 +48,17 @@ internal sealed class TagIndex
     }
 
     /// <summary>The active objects with the tag, in creation order; read before anything else changes.</summary>
-    public ReadOnlySpan<SceneObject> Active(string tag)
-    {
-        if (!lists.TryGetValue(tag, out var tagList)) return default;
-        if (tagList.ActiveVersion != tagList.Version)
-        {
-            var active = tagList.Active;
-            active.Clear();
-            var list = tagList.Items;
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].ActiveInHierarchy) active.Add(list[i]);
-            }
-            tagList.ActiveVersion = tagList.Version;
-        }
-        return CollectionsMarshal.AsSpan(tagList.Active);
-    }
+    public ReadOnlySpan<SceneObject> Active(string tag) =>
+        lists.TryGetValue(tag, out var tagList) ? tagList.RefreshActive() : default;
 
     /// <summary>
-    /// World positions of <see cref="Active"/> read once and kept while <paramref name="rootMoves"/>
-    /// stays the same; empty when one of the objects has a parent.
+    /// <see cref="Active"/> with their world positions, read once and kept while
+    /// <paramref name="rootMoves"/> stays the same; no positions when one of the objects has a parent.
     /// </summary>
     public TaggedPositions ActiveRootPositions(string tag, long rootMoves)
     {
-        var active = Active(tag);
         if (!lists.TryGetValue(tag, out var tagList)) return default;
+        var active = tagList.RefreshActive();
         if (tagList.PositionsMoves != rootMoves || tagList.PositionsOf != tagList.ActiveVersion)
         {
             // The last order along x is nearly right while the same objects move a little each frame.
@@ -81,8 +67,8 @@ internal sealed class TagIndex
             tagList.PositionsOf = tagList.ActiveVersion;
             tagList.PositionsMoves = rootMoves;
         }
-        if (!tagList.RootsOnly) return default;
-        return new TaggedPositions(tagList.Positions.AsSpan(0, active.Length), tagList.Finite ? tagList.AlongX.AsSpan(0, active.Length) : default);
+        if (!tagList.RootsOnly) return new TaggedPositions(active, default, default);
+        return new TaggedPositions(active, tagList.Positions.AsSpan(0, active.Length), tagList.Finite ? tagList.AlongX.AsSpan(0, active.Length) : default);
     }
 
     /// <summary>An object became active or inactive in the hierarchy.</summary>
@@ -155,6 +141,20 @@ internal sealed class TagIndex
         public long PositionsMoves = -1;
         public bool RootsOnly;
         public bool Finite;
+
+        public ReadOnlySpan<SceneObject> RefreshActive()
+        {
+            if (ActiveVersion != Version)
+            {
+                Active.Clear();
+                for (int i = 0; i < Items.Count; i++)
+                {
+                    if (Items[i].ActiveInHierarchy) Active.Add(Items[i]);
+                }
+                ActiveVersion = Version;
+            }
+            return CollectionsMarshal.AsSpan(Active);
+        }
         // AlongX holds an order of these same objects, perhaps out of date.
         private bool ordered;
 

@@ -3,17 +3,20 @@ using System.Numerics;
 namespace Skybreak.Platform.Scenes;
 
 /// <summary>
-/// World positions of a tag's active objects, index for index with <see cref="World.ActiveWithTag"/>,
-/// and the same indices ordered by x for searches that stop once x alone is too far.
-/// Read at once, as the list is.
+/// A tag's active objects in creation order, their world positions index for index, and the same
+/// indices ordered by x for searches that stop once x alone is too far. Read at once, before any
+/// object is created, retagged, switched or destroyed.
 /// </summary>
 public readonly ref struct TaggedPositions
 {
-    public TaggedPositions(ReadOnlySpan<Vector3> at, ReadOnlySpan<int> alongX)
+    public TaggedPositions(ReadOnlySpan<SceneObject> objects, ReadOnlySpan<Vector3> at, ReadOnlySpan<int> alongX)
     {
+        Objects = objects;
         At = at;
         AlongX = alongX;
     }
+
+    public ReadOnlySpan<SceneObject> Objects { get; }
 
     /// <summary>Empty when one of the objects has a parent: their positions are not kept.</summary>
     public ReadOnlySpan<Vector3> At { get; }

@@ -209,15 +209,10 @@ public sealed class World
     /// <summary>Every active object with the tag, in creation order, into <paramref name="results"/> (cleared first).</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results) => tags.FindAll(tag, results);
 
-    /// <summary>
-    /// The active objects with the tag, in creation order, without a copy: to read at once, before any
-    /// object is created, retagged, switched or destroyed.
-    /// </summary>
-    public ReadOnlySpan<SceneObject> ActiveWithTag(string tag) => tags.Active(tag);
-
-    /// <summary>The world positions of <see cref="ActiveWithTag"/>: see <see cref="TaggedPositions"/>.</summary>
-    // PERF: a root's world position is its local position, so the copy holds until a root is moved or
-    // an object changes parent, though fighters turn and animate: every computer fighter reads it each frame.
+    /// <summary>The active objects with the tag and their world positions, without a copy: see <see cref="TaggedPositions"/>.</summary>
+    // PERF: a root's world position is its local position, so the positions read once hold until a root
+    // is moved or an object changes parent, however fighters turn and animate: every computer fighter
+    // searches them each frame.
     public TaggedPositions ActiveRootPositions(string tag) => tags.ActiveRootPositions(tag, RootMoves);
 
     /// <summary>Counts every move of a root object's position and every change of parent.</summary>
