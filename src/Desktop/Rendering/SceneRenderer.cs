@@ -224,10 +224,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             var mat = materials[m];
             var e = mat.Emission;
+            var color = mat.Color.ToVector4();
+            color.W *= r.Fade;
             var data = new InstanceData
             {
                 Model = model,
-                Color = mat.Color.ToVector4(),
+                Color = color,
                 Emission = new Vector4(e.R, e.G, e.B, mat.Outline && !slab ? 1f : 0f),
             };
             if (mat.Blend == BlendMode.Opaque) AddOpaque(gpu, data);

@@ -31,6 +31,9 @@ public sealed class MeshRenderer : Component
     /// <summary>The materials as drawn, perhaps shared with other copies of the same template: only to read.</summary>
     public Material[] SharedMaterials => materials;
 
+    /// <summary>Multiplies the alpha of every material as drawn: an effect fades out without materials of its own.</summary>
+    public float Fade = 1f;
+
     /// <summary>Draws a soft blob shadow on the ground under the object.</summary>
     public bool CastsBlobShadow;
 

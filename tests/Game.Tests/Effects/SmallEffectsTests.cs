@@ -34,6 +34,29 @@ public class SmallEffectsTests
     }
 
     [Fact]
+    public void A_spark_swells_and_fades_out_over_its_life_without_touching_the_material_it_shares()
+    {
+        var host = new HeadlessHost();
+        var template = Skybreak.Game.Content.Fighters.HitSpark.Build();
+        var shared = template.GetComponent<MeshRenderer>()!.SharedMaterials[0];
+        var alpha = shared.Color.A;
+        var spark = host.World.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var look = spark.GetComponent<MeshRenderer>()!;
+        float lastFade = 1f, lastSize = 0f;
+        // Its life is a fifth of a second, and it stays a tenth more, faded.
+        for (int i = 0; i < 15; i++)
+        {
+            host.Run(1);
+            Assert.True(look.Fade <= lastFade && spark.Transform.LocalScale.X >= lastSize);
+            (lastFade, lastSize) = (look.Fade, spark.Transform.LocalScale.X);
+        }
+        Assert.Equal(0f, look.Fade);
+        Assert.Equal(1.8f, lastSize, 3);
+        Assert.Same(shared, look.SharedMaterials[0]);
+        Assert.Equal(alpha, shared.Color.A);
+    }
+
+    [Fact]
     public void Without_a_pulse_the_wiggle_settles_on_its_default_scale()
     {
         var host = new HeadlessHost();

@@ -15,13 +15,11 @@ public sealed class EffectGrow : Component
     private Vector3 startScale;
     private float age;
     private MeshRenderer? look;
-    private float startAlpha;
 
     protected override void Create()
     {
         startScale = Transform.LocalScale;
         look = GetComponent<MeshRenderer>();
-        startAlpha = look?.Material?.Color.A ?? 1f;
     }
 
     protected override void Frame()
@@ -31,7 +29,7 @@ public sealed class EffectGrow : Component
         // Eased: most of the swell happens at once, as a blast would.
         float ease = 1f - (1f - k) * (1f - k);
         Transform.LocalScale = startScale * (1f + (GrowTo - 1f) * ease);
-        var material = look?.Material;
-        if (material is not null) material.Color = material.Color.WithAlpha(startAlpha * (1f - k));
+        // PERF: faded as drawn, so a spark keeps drawing with its template's material.
+        if (look is not null) look.Fade = 1f - k;
     }
 }
