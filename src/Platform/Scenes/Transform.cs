@@ -164,6 +164,19 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }
 
+    /// <summary>
+    /// Gives the world-value cache back for another transform to use. Only for a destroyed object whose
+    /// whole tree gives its caches back and whose parent chain stands as it was: a stale reader then
+    /// works out the very same values again.
+    /// </summary>
+    internal void ReleasePose(World into)
+    {
+        if (world is null) return;
+        into.GivePose(world);
+        world = null;
+        dirty = true;
+    }
+
     // PERF: the clean case is a flag test at the caller; only a change up the chain pays for the call.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
@@ -177,7 +190,7 @@ public sealed class Transform
             * Matrix4x4.CreateFromQuaternion(localRotation)
             * Matrix4x4.CreateTranslation(localPosition);
         var parent = Object.Parent;
-        var w = world ??= new WorldPose();
+        var w = world ??= Object.World?.TakePose() ?? new WorldPose();
         if (parent is null)
         {
             w.Matrix = local;

@@ -33,6 +33,8 @@ public sealed class World
     private List<Component> creating = new(256);
     private (int Order, long Sequence)[] creationKeys = new (int, long)[256];
     private readonly List<SceneObject> destroyNow = new(64);
+    private readonly List<SceneObject> poseReturns = new();
+    private readonly Stack<WorldPose> sparePoses = new();
     private readonly PriorityQueue<SceneObject, (double Wake, long Sequence)> destroyLater = new(256, WakeOrder.Instance);
     private readonly List<string> errors = new();
     private readonly Dictionary<string, int> failureCounts = new(StringComparer.Ordinal);
@@ -350,7 +352,12 @@ public sealed class World
                 c.Destroyed = true;
             }
             obj.IsDestroyed = true;
+            poseReturns.Add(obj);
         }
+        // After every hook has run, which may still read them; not those destroyed before, which may
+        // have been cut loose from a parent.
+        for (int i = 0; i < poseReturns.Count; i++) poseReturns[i].Transform.ReleasePose(this);
+        poseReturns.Clear();
         objects.Clear();
         deadObjects = 0;
         arrivals++;
@@ -517,16 +524,34 @@ public sealed class World
         {
             var obj = destroyNow[i];
             if (obj.IsDestroyed) continue;
+            // A tree cut loose from a parent would work out other world values than it holds, so it keeps them.
+            if (obj.Parent is null) poseReturns.Add(obj);
             obj.DetachFromParent();
             DestroyTree(obj);
         }
         destroyNow.Clear();
+        // After every hook of the frame's destruction has run, which may still read them.
+        for (int i = 0; i < poseReturns.Count; i++) ReleasePoses(poseReturns[i]);
+        poseReturns.Clear();
         if (deadObjects * 4 > objects.Count) CompactObjects();
         tags.SweepDestroyed();
         frameHooks.Compact();
         stepHooks.Compact();
         afterFrameHooks.Compact();
     }
+
+    private void ReleasePoses(SceneObject obj)
+    {
+        obj.Transform.ReleasePose(this);
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) ReleasePoses(children[i]);
+    }
+
+    // PERF: world-value caches of destroyed objects go to the next transforms that need one: sparks and
+    // blasts come and go all fight long.
+    internal WorldPose TakePose() => sparePoses.Count > 0 ? sparePoses.Pop() : new WorldPose();
+
+    internal void GivePose(WorldPose pose) => sparePoses.Push(pose);
 
     private void DestroyTree(SceneObject obj)
     {

@@ -122,6 +122,53 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void Destroyed_objects_read_the_world_values_they_had_while_their_caches_serve_new_ones()
+    {
+        var registry = new SceneRegistry().Add("Ring", _ => { });
+        var host = new HeadlessHost(registry).Load("Ring");
+        var w = host.World;
+        int made = 0;
+        SceneObject Tree(string name, SceneObject? under)
+        {
+            var root = w.CreateObject(name, under);
+            root.Transform.LocalPosition = new Vector3(1, 2, 3 + made++);
+            root.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, 0f);
+            root.Transform.LocalScale = new Vector3(2f);
+            var child = w.CreateObject(name + " child", root);
+            child.Transform.LocalPosition = new Vector3(0.5f, 0f, 1f);
+            return root;
+        }
+        // Enough others that the destroyed stay in the world's list until the scene ends.
+        for (int i = 0; i < 20; i++) w.CreateObject("crowd" + i);
+        var holder = Tree("holder", null);
+        var loose = Tree("loose", null);
+        var carried = Tree("carried", holder);
+        var kept = new (SceneObject Obj, Matrix4x4 World)[] { (loose, default), (loose.GetChild(0), default), (carried, default), (carried.GetChild(0), default) };
+        for (int i = 0; i < kept.Length; i++) kept[i].World = kept[i].Obj.Transform.WorldMatrix;
+
+        w.Destroy(loose);
+        w.Destroy(carried); // cut loose from a parent that stays
+        host.Run(1);
+        // New objects take the freed caches; moving them leaves what the destroyed ones read alone.
+        var fresh = Tree("fresh", null);
+        var freshChild = fresh.GetChild(0);
+        var freshWorld = freshChild.Transform.WorldMatrix;
+        fresh.Transform.LocalPosition = new Vector3(-5, 0, 0);
+        foreach (var (obj, world) in kept) Assert.Equal(world, obj.Transform.WorldMatrix);
+        Assert.NotEqual(freshWorld, freshChild.Transform.WorldMatrix);
+
+        // A new scene frees every cache; the old scene's objects still read their own.
+        var holderChild = holder.GetChild(0);
+        var holderWorld = holderChild.Transform.WorldMatrix;
+        host.Load("Ring");
+        var next = Tree("next", null).GetChild(0);
+        Assert.NotEqual(holderWorld, next.Transform.WorldMatrix);
+        next.Parent!.Transform.LocalPosition = Vector3.Zero;
+        Assert.Equal(holderWorld, holderChild.Transform.WorldMatrix);
+        foreach (var (obj, world) in kept) Assert.Equal(world, obj.Transform.WorldMatrix);
+    }
+
+    [Fact]
     public void FindFirstSkipsInactiveObjectsAndKeepsCreationOrder()
     {
         var host = new HeadlessHost();
