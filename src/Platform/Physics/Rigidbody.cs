@@ -25,6 +25,8 @@ public sealed class Rigidbody : Component, IOrderedMember
     internal bool Registered;
     internal bool Listed;
     // Room for a few from the start: a held attack volume switched on mid-fight must not grow it.
+    // Each copy makes its own when it is made, so the cloner leaves it alone.
+    [CloneShared]
     internal List<Collider> Colliders = new(4);
     internal bool Dynamic;
     internal Vector3 Delta;

@@ -128,6 +128,9 @@ internal static class TemplateCloner
         {
             case SceneObject or Component or Transform:
                 return map.MapAny(value);
+            // Nothing can be written into an empty array, so copies share it.
+            case Array { Length: 0 }:
+                return value;
             case Array array:
             {
                 var result = (Array)array.Clone();

@@ -24,6 +24,8 @@ public class SpawnCopyTests
         public Linked? Partner;
         public Component? Elsewhere;
         public string Label = "";
+        public int[] Scores = [];
+        public SceneObject[] Spares = [];
     }
 
     [Fact]
@@ -45,6 +47,7 @@ public class SpawnCopyTests
             m.Partner = armLink;
             m.Elsewhere = outsider;
             m.Label = "spark";
+            m.Scores = [1, 2];
         });
 
         var host = new HeadlessHost();
@@ -66,6 +69,10 @@ public class SpawnCopyTests
         ma.Counts["hits"] = 5;
         Assert.Equal(2, mb.Counts["hits"]);
         Assert.Equal(2, main.Counts["hits"]);
+        // Arrays are copied, but for empty ones, which nothing can be written into.
+        ma.Scores[0] = 9;
+        Assert.Equal([1, 2], mb.Scores);
+        Assert.Empty(ma.Spares);
         Assert.Same(arm, main.Hidden); // the template keeps its own references
     }
 
