@@ -9,12 +9,15 @@ namespace Skybreak.Bench.Scenarios;
 
 /// <summary>
 /// Whole fights in the real fight scenes: a mode started as the command line starts it, played for
-/// 60 seconds and started again, until the frame count is reached.
+/// 60 seconds and started again, measured over six of those.
 /// </summary>
 public static class MatchScenario
 {
     private const int Frames = 20_000;
     private const int FramesPerFight = 60 * 60;
+    // Whole fights: any window this long holds the same number of restarts, wherever the warm-up left
+    // off, so one run's rate and bytes do not depend on how many reloads it happened to take in.
+    private const int RestartingFrames = 6 * FramesPerFight;
 
     /// <summary>Three against three, every fighter computer-controlled.</summary>
     public static BenchResult Versus3v3() =>
@@ -59,7 +62,7 @@ public static class MatchScenario
         int framesInFight = 0;
         // Immortal crowds never finish: one fight, measured once the code has warmed up.
         if (immortal) return Measure.Run(name, "frames", Frames, _ => host.Frame(1f / 60f));
-        return Measure.Run(name, "frames", Frames, _ =>
+        return Measure.Run(name, "frames", RestartingFrames, _ =>
         {
             if (framesInFight == FramesPerFight)
             {
