@@ -8,13 +8,16 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
-    // PERF: most objects of a fighter are leaves, and many hold no component: they share these empty
-    // lists until their first child or component arrives. Only the two adding places below write.
+    // PERF: most objects of a fighter are leaves: they share this empty list until their first child
+    // arrives. Only the adding place below writes.
     private static readonly List<SceneObject> NoChildren = new(0);
-    private static readonly List<Component> NoComponents = new(0);
 
     private List<SceneObject> children;
-    private List<Component> components;
+    // PERF: components sit in an array of the object's own, not a list: one object fewer for every
+    // object a fight spawns, and none for those without a component. The first componentCount are
+    // the components in order; the rest of the room is empty.
+    private Component[] components;
+    private int componentCount;
     private SceneObject? parent;
     private string tag = Untagged;
     private int layer;
@@ -31,7 +34,7 @@ public sealed class SceneObject
     private SceneObject(string name, int childRoom, int componentRoom)
     {
         children = childRoom > 0 ? new List<SceneObject>(childRoom) : NoChildren;
-        components = componentRoom > 0 ? new List<Component>(componentRoom) : NoComponents;
+        components = componentRoom > 0 ? new Component[componentRoom] : [];
         Name = name;
         Transform = new Transform(this);
     }
@@ -86,7 +89,11 @@ public sealed class SceneObject
     public int ChildCount => children.Count;
     internal List<SceneObject> ChildList => children;
     public IReadOnlyList<SceneObject> Children => children;
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(this);
+    internal int ComponentCount => componentCount;
+
+    internal Component ComponentAt(int index) =>
+        (uint)index < (uint)componentCount ? components[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public bool ActiveSelf => activeSelf;
 
@@ -173,8 +180,8 @@ public sealed class SceneObject
     {
         if (component.Object is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
         component.Object = this;
-        if (components == NoComponents) components = new List<Component>();
-        components.Add(component);
+        if (componentCount == components.Length) Array.Resize(ref components, Math.Max(4, components.Length * 2));
+        components[componentCount++] = component;
         World?.RegisterComponent(component);
         return component;
     }
@@ -192,7 +199,7 @@ public sealed class SceneObject
     public T? GetComponent<T>() where T : class
     {
         if (IsDestroyed) return null;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < componentCount; i++)
         {
             if (components[i] is T match && !components[i].Destroyed) return match;
         }
@@ -225,14 +232,20 @@ public sealed class SceneObject
 
     public void GetComponentsInChildren<T>(List<T> results) where T : class
     {
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < componentCount; i++)
         {
             if (components[i] is T match && !components[i].Destroyed) results.Add(match);
         }
         for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(results);
     }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        int at = Array.IndexOf(components, component, 0, componentCount);
+        if (at < 0) return;
+        Array.Copy(components, at + 1, components, at, componentCount - at - 1);
+        components[--componentCount] = null!;
+    }
 
     internal void DetachFromParent()
     {

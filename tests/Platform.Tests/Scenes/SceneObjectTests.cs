@@ -169,6 +169,24 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void An_objects_component_list_is_live_keeps_its_order_and_loses_a_removed_one_at_the_frames_end()
+    {
+        var host = new HeadlessHost();
+        var obj = host.World.CreateObject("box");
+        var list = obj.Components;
+        var added = Enumerable.Range(0, 6).Select(_ => obj.AddComponent<Holder>()).ToList();
+        Assert.Equal(added, list);
+        host.World.Destroy(added[2]);
+        Assert.Equal(6, list.Count); // removed when the frame ends
+        host.Run(1);
+        added.RemoveAt(2);
+        Assert.Equal(added, obj.Components);
+        Assert.Equal(added[^1], list[list.Count - 1]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => list[list.Count]);
+        Assert.Same(added[0], obj.GetComponent<Holder>());
+    }
+
+    [Fact]
     public void FindFirstSkipsInactiveObjectsAndKeepsCreationOrder()
     {
         var host = new HeadlessHost();
