@@ -141,6 +141,8 @@ internal sealed class TagIndex
         public long PositionsMoves = -1;
         public bool RootsOnly;
         public bool Finite;
+        // AlongX holds an order of these same objects, perhaps out of date.
+        private bool ordered;
 
         public ReadOnlySpan<SceneObject> RefreshActive()
         {
@@ -155,8 +157,6 @@ internal sealed class TagIndex
             }
             return CollectionsMarshal.AsSpan(Active);
         }
-        // AlongX holds an order of these same objects, perhaps out of date.
-        private bool ordered;
 
         public void ReadPositions(ReadOnlySpan<SceneObject> active, bool sameObjects)
         {
