@@ -48,7 +48,10 @@ public abstract class Component
     }
 
     /// <summary>The world this component lives in; null for components of a template.</summary>
-    public World World => Object.World ?? throw new InvalidOperationException(
+    // PERF: the throw lives apart, so this stays small enough to be inlined into every hook that reads the time.
+    public World World => Object.World ?? NotInWorld();
+
+    private World NotInWorld() => throw new InvalidOperationException(
         $"Component {GetType().Name} on '{Object.Name}' belongs to a template, not to a world.");
 
     public FrameClock Time => World.Time;
