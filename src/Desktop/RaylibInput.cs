@@ -46,6 +46,7 @@ internal sealed class RaylibInput : IInput, IPointerHover
         // The library keeps each key's state once a frame, so a key pressed and let go within one frame
         // shows only in its queue of presses: take those as a press and a release together.
         Array.Clear(keyTapped);
+        bool any = false;
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if (FromRaylib.TryGetValue((KeyboardKey)code, out var tapped)) keyTapped[(int)tapped] = true;
@@ -59,6 +60,7 @@ internal sealed class RaylibInput : IInput, IPointerHover
             keyUp[i] = Raylib.IsKeyReleased(code);
             keyHeld[i] = Raylib.IsKeyDown(code);
             if (keyTapped[i] && !keyDown[i] && !keyHeld[i] && !keyUp[i]) keyDown[i] = keyUp[i] = true;
+            any |= keyDown[i] | keyUp[i] | keyHeld[i];
         }
         bool pad = Raylib.IsGamepadAvailable(0);
         foreach (var button in AllButtons)
@@ -69,7 +71,9 @@ internal sealed class RaylibInput : IInput, IPointerHover
             padDown[i] = held && !padHeld[i];
             padUp[i] = !held && padHeld[i];
             padHeld[i] = held;
+            any |= padDown[i] | padUp[i] | held;
         }
+        AnyKeyOrButton = any;
         sticks[0] = pad ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) : Vector2.Zero;
         sticks[1] = pad ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)) : Vector2.Zero;
         SamplePointers(frame);
@@ -136,6 +140,8 @@ internal sealed class RaylibInput : IInput, IPointerHover
         }
         return map;
     }
+
+    public bool AnyKeyOrButton { get; private set; }
 
     public bool WentDown(Key key) => keyDown[(int)key];
     public bool WentUp(Key key) => keyUp[(int)key];

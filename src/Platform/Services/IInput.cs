@@ -16,6 +16,12 @@ public interface IInput
     bool WentUp(PadButton button);
     bool IsHeld(PadButton button);
 
+    /// <summary>
+    /// True when any key or pad button is held, went down or went up this frame: false lets a table of
+    /// bindings skip asking after each of its keys.
+    /// </summary>
+    bool AnyKeyOrButton => true;
+
     /// <summary>A stick position in [-1, 1] on each axis, y up; stick 0 is the left one.</summary>
     Vector2 Stick(int stick);
 

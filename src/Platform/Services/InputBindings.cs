@@ -60,6 +60,7 @@ public sealed class InputBindings
     /// <summary>True when a key or pad button of any button binding went down or up this frame.</summary>
     public bool AnyWentDownOrUp(IInput input)
     {
+        if (!input.AnyKeyOrButton) return false;
         for (int i = 0; i < buttonOrder.Count; i++)
         {
             var b = buttonOrder[i];
@@ -78,7 +79,8 @@ public sealed class InputBindings
     /// <summary>True while any key, pad button or stick of the table is pressed or held this frame.</summary>
     public bool AnyInUse(IInput input)
     {
-        for (int i = 0; i < buttonOrder.Count; i++)
+        // Only the sticks can be in use when no key or button is.
+        for (int i = 0; input.AnyKeyOrButton && i < buttonOrder.Count; i++)
         {
             var b = buttonOrder[i];
             foreach (var k in b.Keys)

@@ -75,6 +75,8 @@ public sealed class ScriptedInput : IInput
         }
     }
 
+    public bool AnyKeyOrButton => held.Count + down.Count + up.Count + padHeld.Count + padDown.Count + padUp.Count > 0;
+
     public bool WentDown(Key key) => down.Contains(key);
     public bool WentUp(Key key) => up.Contains(key);
     public bool IsHeld(Key key) => held.Contains(key);

@@ -51,6 +51,35 @@ public class BindingsTests
     }
 
     [Fact]
+    public void The_table_tells_whether_anything_of_it_is_in_use_or_went_down_or_up()
+    {
+        var input = new ScriptedInput();
+        void Expect(bool inUse, bool edge)
+        {
+            Assert.Equal(inUse, Table.AnyInUse(input));
+            Assert.Equal(edge, Table.AnyWentDownOrUp(input));
+        }
+        input.BeginFrame(1);
+        Expect(false, false);
+        input.Press(Key.Q); // bound to nothing
+        Expect(false, false);
+        input.BeginFrame(2);
+        input.Release(Key.Q);
+        input.Press(PadButton.Start);
+        Expect(true, true);
+        input.BeginFrame(3);
+        Expect(true, false); // only held
+        input.Release(PadButton.Start);
+        Expect(false, true);
+        input.BeginFrame(4);
+        input.SetStick(0, new Vector2(0f, 0.9f)); // only the stick
+        Expect(true, false);
+        input.SetStick(0, Vector2.Zero);
+        input.Press(Key.W); // a key of the move axis alone
+        Expect(true, false);
+    }
+
+    [Fact]
     public void Unknown_operations_are_never_pressed()
     {
         var input = new ScriptedInput();
