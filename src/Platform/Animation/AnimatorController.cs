@@ -8,6 +8,9 @@ namespace Skybreak.Platform.Animation;
 public sealed class AnimatorController
 {
     private readonly Dictionary<string, int> parameterIndex;
+    // PERF: fighters set a dozen parameters by name every frame, always with the same constant strings:
+    // the very string a parameter was declared with is found by a short scan before the hash.
+    private readonly string[] parameterNames;
     private readonly Dictionary<string, int> stateIndex;
 
     internal AnimatorController(string name, AnimatorParameter[] parameters, AnimatorState[] states,
@@ -23,6 +26,8 @@ public sealed class AnimatorController
         EventTable = events;
         parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < parameters.Length; i++) parameterIndex[parameters[i].Name] = i;
+        // The builder declares each name once.
+        parameterNames = Array.ConvertAll(parameters, p => p.Name);
         stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < states.Length; i++) stateIndex[states[i].Name] = i;
     }
@@ -50,7 +55,15 @@ public sealed class AnimatorController
     internal AnimationEvent[] EventTable { get; }
 
     /// <summary>Index of a parameter, or -1.</summary>
-    public int ParameterIndex(string name) => parameterIndex.TryGetValue(name, out int i) ? i : -1;
+    public int ParameterIndex(string name)
+    {
+        var names = parameterNames;
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (ReferenceEquals(names[i], name)) return i;
+        }
+        return parameterIndex.TryGetValue(name, out int found) ? found : -1;
+    }
 
     /// <summary>Index of a state, or -1.</summary>
     public int StateIndex(string name) => stateIndex.TryGetValue(name, out int i) ? i : -1;

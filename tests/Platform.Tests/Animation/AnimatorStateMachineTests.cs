@@ -264,6 +264,7 @@ public class AnimatorStateMachineTests
         int id = rig.Animator.ParameterId("speed");
         rig.Animator.SetFloat(id, 4f);
         Assert.Equal(4f, rig.Animator.GetFloat("speed"));
+        Assert.Equal(4f, rig.Animator.GetFloat(new string("speed".AsSpan()))); // the same text, another string
         Assert.Equal(-1, rig.Animator.ParameterId("nope"));
         rig.Animator.SetBool(-1, true); // ignored, no crash
     }
