@@ -15,7 +15,8 @@ public sealed class Transform
 
     // PERF: world values are cached and rebuilt only after a change up the parent chain. The cache is
     // made the first time they are read: most objects of a fighter are hidden effects nobody places.
-    private bool dirty = true;
+    // No cache, or a stale one, is a dirty transform: the flag lives in the cache, which keeps a
+    // transform at 80 bytes.
     private WorldPose? world;
 
     internal Transform(SceneObject owner) => Object = owner;
@@ -158,8 +159,9 @@ public sealed class Transform
     {
         Version++;
         // A clean transform always has a clean parent, so a dirty one already has dirty descendants.
-        if (dirty) return;
-        dirty = true;
+        var w = world;
+        if (w is null || w.Stale) return;
+        w.Stale = true;
         var children = Object.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }
@@ -174,14 +176,13 @@ public sealed class Transform
         if (world is null) return;
         into.GivePose(world);
         world = null;
-        dirty = true;
     }
 
     // PERF: the clean case is a flag test at the caller; only a change up the chain pays for the call.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (dirty) Recompute();
+        if (world is not { Stale: false }) Recompute();
     }
 
     private void Recompute()
@@ -204,6 +205,6 @@ public sealed class Transform
             w.Rotation = Quaternion.Normalize(p.Rotation * localRotation);
             w.Scale = p.LossyScale * localScale;
         }
-        dirty = false;
+        w.Stale = false;
     }
 }
