@@ -129,8 +129,7 @@ public sealed class PhysicsWorld
             if (c.Body is { } old) old.Colliders.Remove(c);
             Attach(c);
         }
-        var children = obj.ChildList;
-        for (int i = 0; i < children.Count; i++) AttachBelow(children[i]);
+        for (int i = 0; i < obj.ChildCount; i++) AttachBelow(obj.GetChild(i));
     }
 
     internal void RemoveBody(Rigidbody body)

@@ -8,21 +8,27 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
-    // PERF: most objects of a fighter are leaves: they share this empty list until their first child
-    // arrives. Only the adding place below writes.
-    private static readonly List<SceneObject> NoChildren = new(0);
-
-    private List<SceneObject> children;
-    // PERF: components sit in an array of the object's own, not a list: one object fewer for every
-    // object a fight spawns, and none for those without a component. The first componentCount are
-    // the components in order; the rest of the room is empty.
+    // PERF: children and components sit in arrays of the object's own, not in lists: two objects fewer
+    // for every object a fight spawns, and none at all for the many leaves without a component. The
+    // first childCount and componentCount entries are they, in order; the rest of the room is empty.
+    // The layer and the four flags are packed so that an object stays at 96 bytes.
+    private SceneObject[] children;
+    private int childCount;
     private Component[] components;
     private int componentCount;
     private SceneObject? parent;
     private string tag = Untagged;
-    private int layer;
-    private bool activeSelf = true;
-    private bool activeInHierarchy = true;
+    private byte layer;
+    private Flags flags = Flags.ActiveSelf | Flags.ActiveInHierarchy;
+
+    [Flags]
+    private enum Flags : byte
+    {
+        ActiveSelf = 1,
+        ActiveInHierarchy = 2,
+        Destroyed = 4,
+        DestroyPending = 8,
+    }
 
     /// <summary>Makes a template object (no world). Use <see cref="World.CreateObject"/> for a live one.</summary>
     public SceneObject(string name = "Object") : this(name, 0, 0)
@@ -33,7 +39,7 @@ public sealed class SceneObject
     // that size once instead of growing.
     private SceneObject(string name, int childRoom, int componentRoom)
     {
-        children = childRoom > 0 ? new List<SceneObject>(childRoom) : NoChildren;
+        children = childRoom > 0 ? new SceneObject[childRoom] : [];
         components = componentRoom > 0 ? new Component[componentRoom] : [];
         Name = name;
         Transform = new Transform(this);
@@ -54,10 +60,20 @@ public sealed class SceneObject
     internal int ActivationEpoch { get; private set; }
 
     /// <summary>True once destruction has taken effect; every reference to the object then reads as none.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => (flags & Flags.Destroyed) != 0;
+        internal set => Set(Flags.Destroyed, value);
+    }
 
     /// <summary>True while a destruction is due at the end of this frame.</summary>
-    internal bool DestroyPending { get; set; }
+    internal bool DestroyPending
+    {
+        get => (flags & Flags.DestroyPending) != 0;
+        set => Set(Flags.DestroyPending, value);
+    }
+
+    private void Set(Flags flag, bool on) => flags = on ? flags | flag : flags & ~flag;
 
     public string Tag
     {
@@ -80,27 +96,30 @@ public sealed class SceneObject
         {
             int clamped = Math.Clamp(value, 0, 31);
             if (clamped == layer) return;
-            layer = clamped;
+            layer = (byte)clamped;
             World?.Physics.OnLayerChanged(this);
         }
     }
 
     public SceneObject? Parent => parent;
-    public int ChildCount => children.Count;
-    internal List<SceneObject> ChildList => children;
-    public IReadOnlyList<SceneObject> Children => children;
-    public ComponentList Components => new(this);
+    public int ChildCount => childCount;
+    public SceneList<SceneObject> Children => new(this, ofComponents: false);
+    public SceneList<Component> Components => new(this, ofComponents: true);
+
+    /// <summary>The children as they stand, for walks that change no parent on the way.</summary>
+    internal ReadOnlySpan<SceneObject> ChildSpan => new(children, 0, childCount);
     internal int ComponentCount => componentCount;
 
     internal Component ComponentAt(int index) =>
         (uint)index < (uint)componentCount ? components[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    public bool ActiveSelf => activeSelf;
+    public bool ActiveSelf => (flags & Flags.ActiveSelf) != 0;
 
     /// <summary>Active here and in every ancestor.</summary>
-    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+    public bool ActiveInHierarchy => (flags & (Flags.ActiveInHierarchy | Flags.Destroyed)) == Flags.ActiveInHierarchy;
 
-    public SceneObject GetChild(int index) => children[index];
+    public SceneObject GetChild(int index) =>
+        (uint)index < (uint)childCount ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The direct child with this name, or a path of names separated by '/'.</summary>
     public SceneObject? FindChild(string name)
@@ -111,7 +130,7 @@ public sealed class SceneObject
             var first = FindChild(name[..slash]);
             return first?.FindChild(name[(slash + 1)..]);
         }
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < childCount; i++)
         {
             if (children[i].Name == name) return children[i];
         }
@@ -122,7 +141,7 @@ public sealed class SceneObject
     public SceneObject? FindDescendant(string name)
     {
         if (Name == name) return this;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < childCount; i++)
         {
             var found = children[i].FindDescendant(name);
             if (found is not null) return found;
@@ -132,8 +151,8 @@ public sealed class SceneObject
 
     public void SetActive(bool value)
     {
-        if (activeSelf == value) return;
-        activeSelf = value;
+        if (ActiveSelf == value) return;
+        Set(Flags.ActiveSelf, value);
         RefreshActive();
     }
 
@@ -148,14 +167,10 @@ public sealed class SceneObject
         // Read only when kept: a copy being assembled never needs its world values worked out.
         var position = keepWorld ? Transform.Position : default;
         var rotation = keepWorld ? Transform.Rotation : default;
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = newParent;
         if (World is not null) World.RootMoves++;
-        if (newParent is not null)
-        {
-            if (newParent.children == NoChildren) newParent.children = new List<SceneObject>();
-            newParent.children.Add(this);
-        }
+        newParent?.AddChild(this);
         if (keepWorld)
         {
             Transform.Position = position;
@@ -211,7 +226,7 @@ public sealed class SceneObject
     {
         var own = GetComponent<T>();
         if (own is not null) return own;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < childCount; i++)
         {
             var found = children[i].GetComponentInChildren<T>();
             if (found is not null) return found;
@@ -236,7 +251,7 @@ public sealed class SceneObject
         {
             if (components[i] is T match && !components[i].Destroyed) results.Add(match);
         }
-        for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(results);
+        for (int i = 0; i < childCount; i++) children[i].GetComponentsInChildren(results);
     }
 
     internal void RemoveComponentEntry(Component component)
@@ -249,18 +264,32 @@ public sealed class SceneObject
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = null;
+    }
+
+    private void AddChild(SceneObject child)
+    {
+        if (childCount == children.Length) Array.Resize(ref children, Math.Max(4, children.Length * 2));
+        children[childCount++] = child;
+    }
+
+    private void RemoveChild(SceneObject child)
+    {
+        int at = Array.IndexOf(children, child, 0, childCount);
+        if (at < 0) return;
+        Array.Copy(children, at + 1, children, at, childCount - at - 1);
+        children[--childCount] = null!;
     }
 
     private void RefreshActive()
     {
-        bool now = activeSelf && (parent is null || parent.ActiveInHierarchy);
-        if (now == activeInHierarchy) return;
-        activeInHierarchy = now;
+        bool now = ActiveSelf && (parent is null || parent.ActiveInHierarchy);
+        if (now == ((flags & Flags.ActiveInHierarchy) != 0)) return;
+        Set(Flags.ActiveInHierarchy, now);
         if (!now) ActivationEpoch++;
         World?.OnActiveChanged(this, now);
-        for (int i = 0; i < children.Count; i++) children[i].RefreshActive();
+        for (int i = 0; i < childCount; i++) children[i].RefreshActive();
     }
 
     public override string ToString() => Name;

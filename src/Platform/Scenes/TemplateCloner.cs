@@ -85,7 +85,7 @@ internal static class TemplateCloner
     private static SceneObject CopyTree(World world, SceneObject source, SceneObject? parent, CloneMap map,
         List<(SceneObject, SceneObject)> order)
     {
-        var copy = world.NewObjectForClone(source.Name, source.ChildList.Count, source.Components.Count);
+        var copy = world.NewObjectForClone(source.Name, source.ChildCount, source.Components.Count);
         map.Objects[source] = copy;
         order.Add((source, copy));
         copy.Tag = source.Tag;
@@ -95,8 +95,7 @@ internal static class TemplateCloner
         copy.Transform.LocalRotation = source.Transform.LocalRotation;
         copy.Transform.LocalScale = source.Transform.LocalScale;
         copy.SetActive(source.ActiveSelf);
-        var children = source.ChildList;
-        for (int i = 0; i < children.Count; i++) CopyTree(world, children[i], copy, map, order);
+        foreach (var child in source.ChildSpan) CopyTree(world, child, copy, map, order);
         return copy;
     }
 
@@ -117,8 +116,7 @@ internal static class TemplateCloner
     private static int CountObjects(SceneObject root)
     {
         int n = 1;
-        var children = root.ChildList;
-        for (int i = 0; i < children.Count; i++) n += CountObjects(children[i]);
+        foreach (var child in root.ChildSpan) n += CountObjects(child);
         return n;
     }
 

@@ -162,8 +162,7 @@ public sealed class Transform
         var w = world;
         if (w is null || w.Stale) return;
         w.Stale = true;
-        var children = Object.ChildList;
-        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
+        foreach (var child in Object.ChildSpan) child.Transform.MarkDirty();
     }
 
     /// <summary>

@@ -543,8 +543,7 @@ public sealed class World
     private void ReleasePoses(SceneObject obj)
     {
         obj.Transform.ReleasePose(this);
-        var children = obj.ChildList;
-        for (int i = 0; i < children.Count; i++) ReleasePoses(children[i]);
+        foreach (var child in obj.ChildSpan) ReleasePoses(child);
     }
 
     // PERF: world-value caches of destroyed objects go to the next transforms that need one: sparks and
@@ -569,8 +568,8 @@ public sealed class World
         obj.IsDestroyed = true;
         deadObjects++;
         tags.NoteDestroyed(obj);
-        var children = obj.ChildList;
-        for (int i = 0; i < children.Count; i++) DestroyTree(children[i]);
+        // Read as it stands at each step: the hooks run on the way may move children.
+        for (int i = 0; i < obj.ChildCount; i++) DestroyTree(obj.GetChild(i));
     }
 
     private void RemoveComponent(Component c)

@@ -169,7 +169,7 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void An_objects_component_list_is_live_keeps_its_order_and_loses_a_removed_one_at_the_frames_end()
+    public void An_objects_child_and_component_lists_are_live_keep_their_order_and_lose_what_leaves()
     {
         var host = new HeadlessHost();
         var obj = host.World.CreateObject("box");
@@ -184,6 +184,18 @@ public class SceneObjectTests
         Assert.Equal(added[^1], list[list.Count - 1]);
         Assert.Throws<ArgumentOutOfRangeException>(() => list[list.Count]);
         Assert.Same(added[0], obj.GetComponent<Holder>());
+
+        var children = obj.Children;
+        var kids = Enumerable.Range(0, 6).Select(i => host.World.CreateObject("kid" + i, obj)).ToList();
+        Assert.Equal(kids, children);
+        kids[1].SetParent(null);
+        host.World.Destroy(kids[4]);
+        host.Run(1);
+        kids.RemoveAt(4);
+        kids.RemoveAt(1);
+        Assert.Equal(kids, children);
+        Assert.Same(kids[^1], obj.GetChild(obj.ChildCount - 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => obj.GetChild(obj.ChildCount));
     }
 
     [Fact]
