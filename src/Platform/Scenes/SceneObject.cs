@@ -35,7 +35,7 @@ public sealed class SceneObject
     {
     }
 
-    // PERF: a spawned copy knows how many children and components it will get, so its lists are made
+    // PERF: a spawned copy knows how many children and components it will get, so its arrays are made
     // that size once instead of growing.
     private SceneObject(string name, int childRoom, int componentRoom)
     {
