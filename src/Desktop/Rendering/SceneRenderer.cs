@@ -296,12 +296,17 @@ internal sealed class SceneRenderer : IDisposable
         MeshShader.Set(toon.RimColor, Rgb(lighting.RimColor));
         MeshShader.Set(toon.Ink, Rgb(lighting.InkColor));
         MeshShader.Set(toon.Outline, 0f);
+        MeshShader.Set(toon.Rim, 1f);
         // PERF: ink-less surfaces (floors, stages, props) are lit per vertex by the ground shader;
         // per-pixel toon light on wide floors was most of the fill cost in software GL.
         bool split = ground.IsValid;
         for (int i = 0; i < opaqueDraws.Count; i++)
         {
-            if (opaqueDraws[i].Outline || !split) Submit(opaqueDraws[i], hull: false);
+            var d = opaqueDraws[i];
+            if (split && !d.Outline) continue;
+            // Without the ground shader, ink-less surfaces come here too, and get no rim.
+            if (!split) MeshShader.Set(toon.Rim, d.Outline ? 1f : 0f);
+            Submit(d, hull: false);
         }
         // PERF: the ink hull reuses the outlined instance ranges: one more call per mesh, not per body,
         // and none for bodies without ink (the floor), whose huge hull would only cost fill.
