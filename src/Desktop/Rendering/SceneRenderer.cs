@@ -48,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
     private const int EvictAfterFrames = 300;
     private static readonly Comparison<MeshDraw> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
+    // Ties keep the gathering order (First grows along it), so equal surfaces never swap from frame to frame.
+    private static readonly Comparison<MeshDraw> SmallFirst = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.First.CompareTo(b.First);
+
     public SceneRenderer()
     {
         toon = new MeshShader(ShaderSource.MeshVertex, ShaderSource.ToonFragment);
@@ -189,6 +192,9 @@ internal sealed class SceneRenderer : IDisposable
             AddRange(gpu, bucket.Outlined, outline: true);
             AddRange(gpu, bucket.Plain, outline: false);
         }
+        // PERF: ink-less surfaces smallest first: a stage, a rug or a crate drawn before the wide floor
+        // under it leaves the floor's hidden pixels to fail the depth test instead of being painted over.
+        opaqueDraws.Sort(SmallFirst);
         clearDraws.Clear();
         for (int i = 0; i < clearItems.Count; i++)
         {
@@ -204,8 +210,21 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (list.Count == 0) return;
         int first = instances.Count;
-        for (int k = 0; k < list.Count; k++) instances.Add(list[k]);
-        opaqueDraws.Add(new MeshDraw { Mesh = gpu, First = first, Count = list.Count, Blend = BlendMode.Opaque, Outline = outline });
+        // Bodies keep their order (size 0); a plain range is as large as its largest instance.
+        float size = 0f;
+        var extent = gpu.BoundsMax - gpu.BoundsMin;
+        for (int k = 0; k < list.Count; k++)
+        {
+            instances.Add(list[k]);
+            if (outline) continue;
+            var m = list[k].Model;
+            var world = new Vector3(
+                MathF.Abs(m.M11 * extent.X) + MathF.Abs(m.M21 * extent.Y) + MathF.Abs(m.M31 * extent.Z),
+                MathF.Abs(m.M12 * extent.X) + MathF.Abs(m.M22 * extent.Y) + MathF.Abs(m.M32 * extent.Z),
+                MathF.Abs(m.M13 * extent.X) + MathF.Abs(m.M23 * extent.Y) + MathF.Abs(m.M33 * extent.Z));
+            size = MathF.Max(size, world.LengthSquared());
+        }
+        opaqueDraws.Add(new MeshDraw { Mesh = gpu, First = first, Count = list.Count, Blend = BlendMode.Opaque, Outline = outline, Depth = size });
     }
 
     private void Collect(MeshRenderer r, Mesh mesh, Vector3 cameraPos, Matrix4x4 model)
