@@ -80,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var viewProj = GlSpace.ViewProjection(camera, width, height);
         var cameraPos = camera.ViewPosition;
-        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
+        SkyPainter.Clear(lighting);
         Gather(world, cameraPos);
         instances.Upload();
 
@@ -92,6 +92,10 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         if (toon.IsValid) DrawOpaque(lighting, viewProj, cameraPos);
         Rlgl.EnableColorBlend();
+        RestoreCulling();
+        // PERF: the sky comes after the opaque meshes, behind them: what they cover is never painted.
+        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
+        Rlgl.EnableDepthTest();
 
         var projection = Rlgl.GetMatrixProjection();
         var modelview = Rlgl.GetMatrixModelview();
