@@ -410,7 +410,7 @@ internal sealed class SceneRenderer : IDisposable
             cullMode = mode;
         }
         Rlgl.EnableVertexArray(d.Mesh.Vao);
-        instances.Bind(d.First);
+        instances.Bind(d.Mesh, d.First);
         Rlgl.DrawVertexArrayElementsInstanced(0, d.Mesh.IndexCount, null, d.Count);
         DrawCalls++;
     }
