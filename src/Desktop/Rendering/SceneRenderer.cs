@@ -106,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         effects.DrawShadows(shadowCasters, meshes, lighting);
         if (unlit.IsValid) DrawClear(viewProj, cameraPos);
-        effects.DrawEffects(world, camera);
+        effects.DrawEffects(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -171,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Gather(World world, Vector3 cameraPos)
     {
         BeginGather();
+        effects.BeginGather();
         var objects = world.ObjectsWithDestroyed;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -179,8 +180,12 @@ internal sealed class SceneRenderer : IDisposable
             var components = obj.Components;
             for (int j = 0; j < components.Count; j++)
             {
-                if (components[j] is MeshRenderer r && r.IsLive && r.Mesh is { } mesh && mesh.Indices.Length > 0)
-                    Collect(r, mesh, cameraPos, r.Transform.WorldMatrix);
+                var c = components[j];
+                if (c is MeshRenderer r)
+                {
+                    if (r.IsLive && r.Mesh is { } mesh && mesh.Indices.Length > 0) Collect(r, mesh, cameraPos, r.Transform.WorldMatrix);
+                }
+                else effects.Gather(c);
             }
         }
         FinishGather();
