@@ -54,21 +54,26 @@ internal sealed class EffectPass : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void DrawEffects(World world, Camera camera)
+    /// <summary>Forgets the strips and particle systems of the last frame, before the renderer's walk over the objects.</summary>
+    public void BeginGather()
     {
         lines.Clear();
         particles.Clear();
-        var objects = world.ObjectsWithDestroyed;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            if (!objects[i].ActiveInHierarchy) continue;
-            var components = objects[i].Components;
-            for (int j = 0; j < components.Count; j++)
-            {
-                if (components[j] is LineRenderer l && l.IsLive && l.Positions.Length >= 2 && HasWidth(l)) lines.Add(l);
-                else if (components[j] is ParticleSystem p && p.IsLive && p.ParticleCount > 0) particles.Add(p);
-            }
-        }
+    }
+
+    /// <summary>
+    /// Takes a component of a shown object if it is a strip or particle system with something to
+    /// draw. PERF: the renderer hands them over on its own walk over the objects, not a second one.
+    /// </summary>
+    public void Gather(Component component)
+    {
+        if (component is LineRenderer l && l.IsLive && l.Positions.Length >= 2 && HasWidth(l)) lines.Add(l);
+        else if (component is ParticleSystem p && p.IsLive && p.ParticleCount > 0) particles.Add(p);
+    }
+
+    /// <summary>The strips and particles gathered this frame.</summary>
+    public void DrawEffects(Camera camera)
+    {
         if (lines.Count == 0 && particles.Count == 0) return;
         var cameraPos = camera.ViewPosition;
         var right = camera.Transform.Right;

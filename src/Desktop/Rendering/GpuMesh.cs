@@ -28,6 +28,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Renderer frame on which the mesh was last drawn.</summary>
     public long LastUsed { get; set; }
     public int Version { get; private set; }
+
+    /// <summary>Instance buffer generation and first instance the vertex array's instance attributes point at (generation 0: none).</summary>
+    public int InstanceGeneration { get; set; }
+    public int InstanceFirst { get; set; }
     public int IndexCount { get; private set; }
     public uint Vao => vao;
 
@@ -94,6 +98,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         vao = Rlgl.LoadVertexArray();
+        InstanceGeneration = 0;
         Rlgl.EnableVertexArray(vao);
         fixed (Vector3* p = positions)
         {

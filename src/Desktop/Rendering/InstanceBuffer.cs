@@ -15,6 +15,9 @@ internal sealed unsafe class InstanceBuffer : IDisposable
     public int Count { get; private set; }
     public uint Vbo => vbo;
 
+    /// <summary>Goes up whenever the buffer is made anew, which leaves every earlier binding stale.</summary>
+    public int Generation { get; private set; }
+
     public void Clear() => Count = 0;
 
     public int Add(in InstanceData instance)
@@ -30,6 +33,7 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         if (gpuCapacity < Count)
         {
             if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+            Generation++;
             gpuCapacity = data.Length;
             fixed (InstanceData* p = data)
             {
@@ -43,9 +47,17 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         }
     }
 
-    /// <summary>Points the instance attributes of the bound vertex array at instances from <paramref name="first"/>.</summary>
-    public void Bind(int first)
+    /// <summary>
+    /// Points the instance attributes of the mesh's vertex array (bound by the caller) at instances
+    /// from <paramref name="first"/>. PERF: the array keeps them, so a mesh whose range starts where it
+    /// did last time (most, frame after frame) sets nothing: each change makes the driver work out
+    /// the vertex layout again at the next draw.
+    /// </summary>
+    public void Bind(GpuMesh mesh, int first)
     {
+        if (mesh.InstanceGeneration == Generation && mesh.InstanceFirst == first) return;
+        mesh.InstanceGeneration = Generation;
+        mesh.InstanceFirst = first;
         Rlgl.EnableVertexBuffer(vbo);
         int offset = first * InstanceData.Bytes;
         for (uint i = 0; i < 6; i++)

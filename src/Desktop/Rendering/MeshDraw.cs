@@ -13,6 +13,6 @@ internal struct MeshDraw
     /// <summary>Instances of the range get an ink outline.</summary>
     public bool Outline;
 
-    /// <summary>Distance from the camera, for back-to-front order of see-through draws.</summary>
+    /// <summary>Distance from the camera, for back-to-front order of see-through draws; for opaque ones, their size for the order they are drawn in.</summary>
     public float Depth;
 }

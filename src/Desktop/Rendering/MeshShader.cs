@@ -22,6 +22,7 @@ internal sealed unsafe class MeshShader : IDisposable
         Ambient = Raylib.GetShaderLocation(shader, "uAmbient");
         RimColor = Raylib.GetShaderLocation(shader, "uRimColor");
         Ink = Raylib.GetShaderLocation(shader, "uInk");
+        Rim = Raylib.GetShaderLocation(shader, "uRim");
     }
 
     public uint Id { get; }
@@ -36,6 +37,7 @@ internal sealed unsafe class MeshShader : IDisposable
     public int Ambient { get; }
     public int RimColor { get; }
     public int Ink { get; }
+    public int Rim { get; }
 
     public static void Set(int location, float value)
     {

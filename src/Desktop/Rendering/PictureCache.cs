@@ -14,6 +14,7 @@ internal sealed unsafe class PictureCache : IDisposable
 {
     private readonly Dictionary<Picture, Texture2D> icons = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Picture, Texture2D> portraits = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Picture> opaque = new(ReferenceEqualityComparer.Instance);
     private readonly PortraitPainter painter;
 
     public PictureCache(PortraitPainter painter) => this.painter = painter;
@@ -31,6 +32,7 @@ internal sealed unsafe class PictureCache : IDisposable
                 var target = Raylib.LoadRenderTexture(picture.PixelSize, picture.PixelSize);
                 painter.Paint(picture, target);
                 var image = Raylib.LoadImageFromTexture(target.Texture);
+                if (AllOpaque(image)) opaque.Add(picture);
                 portrait = Raylib.LoadTextureFromImage(image);
                 Raylib.UnloadImage(image);
                 Raylib.UnloadRenderTexture(target);
@@ -55,11 +57,26 @@ internal sealed unsafe class PictureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Whether every pixel of the picture's texture (made by <see cref="Get"/>) is opaque: portraits on a solid backing.</summary>
+    public bool IsOpaque(Picture picture) => opaque.Contains(picture);
+
+    private static bool AllOpaque(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return false;
+        var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        for (int i = 3; i < bytes.Length; i += 4)
+        {
+            if (bytes[i] != 255) return false;
+        }
+        return true;
+    }
+
     public void Dispose()
     {
         foreach (var t in icons.Values) Raylib.UnloadTexture(t);
         foreach (var t in portraits.Values) Raylib.UnloadTexture(t);
         icons.Clear();
         portraits.Clear();
+        opaque.Clear();
     }
 }

@@ -46,7 +46,11 @@ internal sealed class SceneRenderer : IDisposable
     private long frame;
     private int cullMode = -1;
     private const int EvictAfterFrames = 300;
-    private static readonly Comparison<MeshDraw> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    // Ties keep the order gathered (First grows along it): a renderer's materials at one distance draw in their own order.
+    private static readonly Comparison<MeshDraw> FarFirst = static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.First.CompareTo(b.First);
+
+    // Ties keep the gathering order (First grows along it), so equal surfaces never swap from frame to frame.
+    private static readonly Comparison<MeshDraw> SmallFirst = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.First.CompareTo(b.First);
 
     public SceneRenderer()
     {
@@ -77,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var viewProj = GlSpace.ViewProjection(camera, width, height);
         var cameraPos = camera.ViewPosition;
-        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
+        SkyPainter.Clear(lighting);
         Gather(world, cameraPos);
         instances.Upload();
 
@@ -89,6 +93,10 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         if (toon.IsValid) DrawOpaque(lighting, viewProj, cameraPos);
         Rlgl.EnableColorBlend();
+        RestoreCulling();
+        // PERF: the sky comes after the opaque meshes, behind them: what they cover is never painted.
+        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
+        Rlgl.EnableDepthTest();
 
         var projection = Rlgl.GetMatrixProjection();
         var modelview = Rlgl.GetMatrixModelview();
@@ -98,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         effects.DrawShadows(shadowCasters, meshes, lighting);
         if (unlit.IsValid) DrawClear(viewProj, cameraPos);
-        effects.DrawEffects(world, camera);
+        effects.DrawEffects(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -163,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Gather(World world, Vector3 cameraPos)
     {
         BeginGather();
+        effects.BeginGather();
         var objects = world.ObjectsWithDestroyed;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -171,8 +180,12 @@ internal sealed class SceneRenderer : IDisposable
             var components = obj.Components;
             for (int j = 0; j < components.Count; j++)
             {
-                if (components[j] is MeshRenderer r && r.IsLive && r.Mesh is { } mesh && mesh.Indices.Length > 0)
-                    Collect(r, mesh, cameraPos, r.Transform.WorldMatrix);
+                var c = components[j];
+                if (c is MeshRenderer r)
+                {
+                    if (r.IsLive && r.Mesh is { } mesh && mesh.Indices.Length > 0) Collect(r, mesh, cameraPos, r.Transform.WorldMatrix);
+                }
+                else effects.Gather(c);
             }
         }
         FinishGather();
@@ -189,6 +202,9 @@ internal sealed class SceneRenderer : IDisposable
             AddRange(gpu, bucket.Outlined, outline: true);
             AddRange(gpu, bucket.Plain, outline: false);
         }
+        // PERF: ink-less surfaces smallest first: a stage, a rug or a crate drawn before the wide floor
+        // under it leaves the floor's hidden pixels to fail the depth test instead of being painted over.
+        opaqueDraws.Sort(SmallFirst);
         clearDraws.Clear();
         for (int i = 0; i < clearItems.Count; i++)
         {
@@ -204,8 +220,21 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (list.Count == 0) return;
         int first = instances.Count;
-        for (int k = 0; k < list.Count; k++) instances.Add(list[k]);
-        opaqueDraws.Add(new MeshDraw { Mesh = gpu, First = first, Count = list.Count, Blend = BlendMode.Opaque, Outline = outline });
+        // Bodies keep their order (size 0); a plain range is as large as its largest instance.
+        float size = 0f;
+        var extent = gpu.BoundsMax - gpu.BoundsMin;
+        for (int k = 0; k < list.Count; k++)
+        {
+            instances.Add(list[k]);
+            if (outline) continue;
+            var m = list[k].Model;
+            var world = new Vector3(
+                MathF.Abs(m.M11 * extent.X) + MathF.Abs(m.M21 * extent.Y) + MathF.Abs(m.M31 * extent.Z),
+                MathF.Abs(m.M12 * extent.X) + MathF.Abs(m.M22 * extent.Y) + MathF.Abs(m.M32 * extent.Z),
+                MathF.Abs(m.M13 * extent.X) + MathF.Abs(m.M23 * extent.Y) + MathF.Abs(m.M33 * extent.Z));
+            size = MathF.Max(size, world.LengthSquared());
+        }
+        opaqueDraws.Add(new MeshDraw { Mesh = gpu, First = first, Count = list.Count, Blend = BlendMode.Opaque, Outline = outline, Depth = size });
     }
 
     private void Collect(MeshRenderer r, Mesh mesh, Vector3 cameraPos, Matrix4x4 model)
@@ -298,12 +327,17 @@ internal sealed class SceneRenderer : IDisposable
         MeshShader.Set(toon.RimColor, Rgb(lighting.RimColor));
         MeshShader.Set(toon.Ink, Rgb(lighting.InkColor));
         MeshShader.Set(toon.Outline, 0f);
+        MeshShader.Set(toon.Rim, 1f);
         // PERF: ink-less surfaces (floors, stages, props) are lit per vertex by the ground shader;
         // per-pixel toon light on wide floors was most of the fill cost in software GL.
         bool split = ground.IsValid;
         for (int i = 0; i < opaqueDraws.Count; i++)
         {
-            if (opaqueDraws[i].Outline || !split) Submit(opaqueDraws[i], hull: false);
+            var d = opaqueDraws[i];
+            if (split && !d.Outline) continue;
+            // Without the ground shader, ink-less surfaces come here too, and get no rim.
+            if (!split) MeshShader.Set(toon.Rim, d.Outline ? 1f : 0f);
+            Submit(d, hull: false);
         }
         // PERF: the ink hull reuses the outlined instance ranges: one more call per mesh, not per body,
         // and none for bodies without ink (the floor), whose huge hull would only cost fill.
@@ -384,7 +418,7 @@ internal sealed class SceneRenderer : IDisposable
             cullMode = mode;
         }
         Rlgl.EnableVertexArray(d.Mesh.Vao);
-        instances.Bind(d.First);
+        instances.Bind(d.Mesh, d.First);
         Rlgl.DrawVertexArrayElementsInstanced(0, d.Mesh.IndexCount, null, d.Count);
         DrawCalls++;
     }

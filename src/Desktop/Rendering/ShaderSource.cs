@@ -7,7 +7,8 @@ internal static class ShaderSource
     /// Meshes drawn instanced: each instance carries its model matrix (four columns), its colour and
     /// its emission, whose w says whether the body gets an ink outline. With uOutline above zero the
     /// vertices are pushed out along their normals by a width that grows with distance (the inverted
-    /// hull), so the outline keeps about the same thickness on screen.
+    /// hull), so the outline keeps about the same thickness on screen. PERF: the soft fill and the
+    /// colours are worked out here, per vertex; the pixels keep only the sharp bands and the rim.
     /// </summary>
     public const string MeshVertex = """
         #version 330
@@ -23,29 +24,33 @@ internal static class ShaderSource
         uniform mat4 uViewProj;
         uniform vec3 uCameraPos;
         uniform float uOutline;
+        uniform vec3 uKeyColor;
+        uniform vec3 uFillDir;
+        uniform vec3 uFillColor;
+        uniform vec3 uAmbient;
         out vec3 vNormal;
-        out vec3 vWorld;
-        out vec4 vColor;
-        out vec3 vEmission;
-        out float vBody;
+        out vec3 vView;
+        out vec3 vBase;
+        out vec3 vKey;
         void main()
         {
             mat4 model = mat4(instModel0, instModel1, instModel2, instModel3);
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 n = normalize(mat3(model) * vertexNormal);
+            // Painted details (vertex alpha near 0.25) keep their own colour on any material, and get no rim.
+            bool painted = abs(vertexColor.a - 0.25) < 0.05;
             if (uOutline > 0.0)
             {
                 float dist = length(world.xyz - uCameraPos);
-                float push = abs(vertexColor.a - 0.25) < 0.05 ? 0.0 : 1.0;
-                world.xyz += n * (uOutline * instEmission.w * push * clamp(dist, 1.0, 40.0));
+                world.xyz += n * (uOutline * instEmission.w * (painted ? 0.0 : 1.0) * clamp(dist, 1.0, 40.0));
             }
+            vec3 color = painted ? vertexColor.rgb : instColor.rgb * vertexColor.rgb;
+            // The fill wraps softly round the far side, so shadowed sides keep their form.
+            float fill = clamp(dot(n, -uFillDir) * 0.6 + 0.4, 0.0, 1.0);
             vNormal = n;
-            vWorld = world.xyz;
-            // Painted details (vertex alpha near 0.25) keep their own colour on any material.
-            bool painted = abs(vertexColor.a - 0.25) < 0.05;
-            vColor = painted ? vec4(vertexColor.rgb, instColor.a) : instColor * vertexColor;
-            vEmission = instEmission.rgb;
-            vBody = instEmission.w;
+            vView = uCameraPos - world.xyz;
+            vBase = color * (uAmbient + uFillColor * fill) + instEmission.rgb;
+            vKey = color * uKeyColor * 0.72;
             gl_Position = uViewProj * world;
         }
         """;
@@ -99,38 +104,39 @@ internal static class ShaderSource
         void main() { finalColor = fragColor; }
         """;
 
-    /// <summary>Toon light: two bands of key light and a soft fill over ambient, a rim against the view, emission on top; or flat ink for the hull.</summary>
+    /// <summary>
+    /// Toon light: two bands of key light over the fill and ambient the vertices worked out, a rim
+    /// against the view on bodies (uRim 1); or flat ink for the hull. PERF: the bands are written out
+    /// with products, not smoothstep's division, which the software driver does per pixel.
+    /// </summary>
     public const string ToonFragment = """
         #version 330
         in vec3 vNormal;
-        in vec3 vWorld;
-        in vec4 vColor;
-        in vec3 vEmission;
-        in float vBody;
-        uniform vec3 uCameraPos;
+        in vec3 vView;
+        in vec3 vBase;
+        in vec3 vKey;
         uniform vec3 uKeyDir;
-        uniform vec3 uKeyColor;
-        uniform vec3 uFillDir;
-        uniform vec3 uFillColor;
-        uniform vec3 uAmbient;
         uniform vec3 uRimColor;
         uniform vec3 uInk;
         uniform float uOutline;
+        uniform float uRim;
         out vec4 finalColor;
+        float band(float x, float from, float scale)
+        {
+            float t = clamp((x - from) * scale, 0.0, 1.0);
+            return t * t * (3.0 - 2.0 * t);
+        }
         void main()
         {
             if (uOutline > 0.0) { finalColor = vec4(uInk, 1.0); return; }
-            vec3 n = normalize(vNormal);
-            vec3 v = normalize(uCameraPos - vWorld);
+            vec3 n = vNormal * inversesqrt(dot(vNormal, vNormal));
+            vec3 v = vView * inversesqrt(dot(vView, vView));
             float ndl = dot(n, -uKeyDir);
-            float light = 0.55 * smoothstep(-0.02, 0.04, ndl) + 0.45 * smoothstep(0.45, 0.5, ndl);
+            float light = 0.55 * band(ndl, -0.02, 1.0 / 0.06) + 0.45 * band(ndl, 0.45, 1.0 / 0.05);
             // Rim light only on bodies (outlined ones): on wide flat ground it would wash out the floor.
             // Upward faces get none either: a floor seen at a low angle is all "edge".
-            float rim = vBody * (1.0 - max(n.y, 0.0)) * smoothstep(0.62, 0.7, 1.0 - max(dot(n, v), 0.0)) * (0.35 + 0.65 * step(0.0, ndl));
-            // The fill wraps softly round the far side, so shadowed sides keep their form.
-            float fill = clamp(dot(n, -uFillDir) * 0.6 + 0.4, 0.0, 1.0);
-            vec3 color = vColor.rgb * (uAmbient + uKeyColor * (0.72 * light) + uFillColor * fill) + uRimColor * rim * 0.55 + vEmission;
-            finalColor = vec4(color, 1.0);
+            float rim = uRim * (1.0 - max(n.y, 0.0)) * band(1.0 - max(dot(n, v), 0.0), 0.62, 1.0 / 0.08) * (0.35 + 0.65 * step(0.0, ndl));
+            finalColor = vec4(vBase + vKey * light + uRimColor * (rim * 0.55), 1.0);
         }
         """;
 

@@ -10,16 +10,47 @@ namespace Skybreak.Desktop.Rendering;
 /// </summary>
 internal static class SkyPainter
 {
+    // Column-vector model-view that puts every 2D vertex on the far plane of the library's 2D projection (depth 1).
+    private static readonly Matrix4x4 OnFarPlane = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, -1, 0, 0, 0, 1);
+
+    /// <summary>
+    /// Clears colour and depth: below the horizon the sky is haze, mostly the horizon colour with a
+    /// little of the ground colour. PERF: a clear is far cheaper than a shaded full-screen quad in
+    /// software GL, and the floor covers most of what lies below the horizon.
+    /// </summary>
+    public static void Clear(SceneLighting lighting)
+    {
+        var mid = SceneRenderer.ToRaylib(lighting.SkyHorizon);
+        var bottom = SceneRenderer.ToRaylib(lighting.SkyBottom);
+        Raylib.ClearBackground(Lerp(mid, bottom, 0.2f));
+    }
+
+    /// <summary>
+    /// Paints the gradient above the horizon and the sun behind whatever is already drawn: call it
+    /// after the opaque meshes, with the library's 2D projection in place. PERF: pixels that walls,
+    /// bodies and ground already cover fail the depth test instead of being painted and then covered.
+    /// </summary>
     public static void Paint(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, float fieldOfView, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var modelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixModelView(OnFarPlane);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        PaintGradient(fill, lighting, viewProj, cameraPos, forward, width, height);
+        PaintSun(fill, lighting, viewProj, cameraPos, fieldOfView, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixModelView(modelview);
+    }
+
+    private static void PaintGradient(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, int width, int height)
     {
         float horizon = HorizonY(viewProj, cameraPos, forward, width, height);
         var top = SceneRenderer.ToRaylib(lighting.SkyTop);
         var mid = SceneRenderer.ToRaylib(lighting.SkyHorizon);
-        var bottom = SceneRenderer.ToRaylib(lighting.SkyBottom);
-        // PERF: a clear is far cheaper than a shaded full-screen quad in software GL, and the floor
-        // covers most of what lies below the horizon: paint the gradient only above it.
-        // Below the horizon the sky is haze: mostly the horizon colour, a little of the ground colour.
-        Raylib.ClearBackground(Lerp(mid, bottom, 0.2f));
+        // Only above the horizon: below it the clear's haze shows.
         int h = (int)Math.Clamp(horizon, -height, 2f * height);
         if (h > 0)
         {
@@ -37,7 +68,6 @@ internal static class SkyPainter
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-        PaintSun(fill, lighting, viewProj, cameraPos, fieldOfView, width, height);
     }
 
     private static void PaintSun(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, float fieldOfView, int width, int height)

@@ -10,6 +10,9 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
 {
     private const float Spacing = 0.5f;
     private readonly List<UIGraphic> graphics = new();
+
+    // Screen rectangles of this frame's graphics, by index; empty for one not shown.
+    private readonly List<Rectangle> placed = new();
     private readonly Dictionary<UILabel, WrappedText> wrapped = new(ReferenceEqualityComparer.Instance);
     private string? sceneOfCache;
 
@@ -22,20 +25,77 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
             sceneOfCache = world.SceneName;
         }
         world.UI.CollectGraphics(graphics);
+        placed.Clear();
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
             var rect = g.Rect;
-            if (rect is null || !rect.TryGetScreenRect(out var topLeft, out var size)) continue;
-            if (size.X < 0.5f || size.Y < 0.5f) continue;
+            var place = default(Rectangle);
+            if (rect is not null && rect.TryGetScreenRect(out var topLeft, out var size) && size.X >= 0.5f && size.Y >= 0.5f)
+                place = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+            placed.Add(place);
+        }
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var g = graphics[i];
+            var place = placed[i];
+            if (place.Width <= 0f) continue;
             var color = SceneRenderer.ToRaylib(g.DrawColor);
             if (color.A == 0) continue;
-            if (g is UIImage image) DrawImage(image, topLeft, size, color);
-            else if (g is UILabel label) DrawLabel(label, rect, topLeft, size, color);
+            var topLeft = new Vector2(place.X, place.Y);
+            var size = new Vector2(place.Width, place.Height);
+            if (g is UIImage image) DrawImage(image, i, topLeft, size, color);
+            else if (g is UILabel label) DrawLabel(label, label.Rect!, topLeft, size, color);
         }
     }
 
-    private void DrawImage(UIImage image, Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
+    /// <summary>
+    /// Where a later graphic paints every pixel of a rectangle inside <paramref name="dest"/> over
+    /// whatever lay there: a whole opaque portrait. Null when none does.
+    /// </summary>
+    private Rectangle? CoverAbove(int index, Rectangle dest)
+    {
+        for (int j = index + 1; j < graphics.Count; j++)
+        {
+            if (graphics[j] is not UIImage { Picture: { IsPortrait: true } picture } image || image.FillAmount < 1f) continue;
+            var place = placed[j];
+            if (place.Width <= 0f || SceneRenderer.ToRaylib(image.DrawColor).A != 255) continue;
+            pictures.Get(picture, out _);
+            if (!pictures.IsOpaque(picture)) continue;
+            if (image.PreserveAspect)
+            {
+                float side = MathF.Min(place.Width, place.Height);
+                place = new Rectangle(place.X + (place.Width - side) * 0.5f, place.Y + (place.Height - side) * 0.5f, side, side);
+            }
+            if (place.X >= dest.X && place.Y >= dest.Y && place.X + place.Width <= dest.X + dest.Width && place.Y + place.Height <= dest.Y + dest.Height)
+                return place;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The texture drawn into <paramref name="dest"/> but for the <paramref name="hole"/> inside it, as up
+    /// to four strips mapping the same texels to the same pixels as the whole would.
+    /// </summary>
+    private static void DrawAround(Texture2D texture, Rectangle source, Rectangle dest, Rectangle hole, Raylib_cs.Color color)
+    {
+        float right = dest.X + dest.Width, bottom = dest.Y + dest.Height;
+        float holeRight = hole.X + hole.Width, holeBottom = hole.Y + hole.Height;
+        Strip(texture, source, dest, new Rectangle(dest.X, dest.Y, dest.Width, hole.Y - dest.Y), color);
+        Strip(texture, source, dest, new Rectangle(dest.X, holeBottom, dest.Width, bottom - holeBottom), color);
+        Strip(texture, source, dest, new Rectangle(dest.X, hole.Y, hole.X - dest.X, hole.Height), color);
+        Strip(texture, source, dest, new Rectangle(holeRight, hole.Y, right - holeRight, hole.Height), color);
+    }
+
+    private static void Strip(Texture2D texture, Rectangle source, Rectangle dest, Rectangle part, Raylib_cs.Color color)
+    {
+        if (part.Width <= 0f || part.Height <= 0f) return;
+        float sx = source.Width / dest.Width, sy = source.Height / dest.Height;
+        var from = new Rectangle(source.X + (part.X - dest.X) * sx, source.Y + (part.Y - dest.Y) * sy, part.Width * sx, part.Height * sy);
+        Raylib.DrawTexturePro(texture, from, part, Vector2.Zero, 0f, color);
+    }
+
+    private void DrawImage(UIImage image, int index, Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
     {
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
@@ -68,6 +128,12 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
             dest = new Rectangle(topLeft.X, topLeft.Y + size.Y * (1f - fill), size.X, size.Y * fill);
         }
         if (flipped) source = new Rectangle(source.X, th - source.Y - source.Height, source.Width, -source.Height);
+        // PERF: a frame under a portrait is drawn round it: the portrait paints over all it covers.
+        else if (fill >= 1f && CoverAbove(index, dest) is { } hole)
+        {
+            DrawAround(texture, source, dest, hole, color);
+            return;
+        }
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
     }
 
