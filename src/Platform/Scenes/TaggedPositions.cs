@@ -5,11 +5,11 @@ namespace Skybreak.Platform.Scenes;
 /// <summary>
 /// A tag's active objects in creation order, their world positions index for index, and the same
 /// indices ordered by x for searches that stop once x alone is too far. Read at once, before any
-/// object is created, retagged, switched or destroyed.
+/// object is created, retagged, switched, destroyed or moved.
 /// </summary>
 public readonly ref struct TaggedPositions
 {
-    public TaggedPositions(ReadOnlySpan<SceneObject> objects, ReadOnlySpan<Vector3> at, ReadOnlySpan<int> alongX)
+    internal TaggedPositions(ReadOnlySpan<SceneObject> objects, ReadOnlySpan<Vector3> at, ReadOnlySpan<int> alongX)
     {
         Objects = objects;
         At = at;
