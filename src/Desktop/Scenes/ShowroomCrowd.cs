@@ -12,6 +12,8 @@ internal static class ShowroomCrowd
 {
     public static void Build(World world, int rigs)
     {
+        // The game's key table, as every game scene starts with: the overlay's legend names its keys.
+        world.UI.Bindings = Game.Content.Controls.MenuBindings.Create();
         ShowroomScene.Build(world);
         var stepper = world.FindFirst<ShowroomStepper>();
         var animators = new List<Animator>(stepper?.Animators ?? []);
