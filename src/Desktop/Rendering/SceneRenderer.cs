@@ -46,10 +46,9 @@ internal sealed class SceneRenderer : IDisposable
     private long frame;
     private int cullMode = -1;
     private const int EvictAfterFrames = 300;
-    // Ties keep the order gathered (First grows along it): a renderer's materials at one distance draw in their own order.
+    // Both orders break ties by the order gathered (First grows along it), so draws at one depth or
+    // size, such as a renderer's materials, never swap places from frame to frame.
     private static readonly Comparison<MeshDraw> FarFirst = static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.First.CompareTo(b.First);
-
-    // Ties keep the gathering order (First grows along it), so equal surfaces never swap from frame to frame.
     private static readonly Comparison<MeshDraw> SmallFirst = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.First.CompareTo(b.First);
 
     public SceneRenderer()

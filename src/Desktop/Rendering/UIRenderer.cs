@@ -13,6 +13,8 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
 
     // Screen rectangles of this frame's graphics, by index; empty for one not shown.
     private readonly List<Rectangle> placed = new();
+    // This frame's whole opaque portraits, in drawing order, with the pixels each paints over.
+    private readonly List<(int Index, Rectangle Place)> covers = new();
     private readonly Dictionary<UILabel, WrappedText> wrapped = new(ReferenceEqualityComparer.Instance);
     private string? sceneOfCache;
 
@@ -26,6 +28,7 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
         }
         world.UI.CollectGraphics(graphics);
         placed.Clear();
+        covers.Clear();
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
@@ -34,6 +37,7 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
             if (rect is not null && rect.TryGetScreenRect(out var topLeft, out var size) && size.X >= 0.5f && size.Y >= 0.5f)
                 place = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
             placed.Add(place);
+            if (place.Width > 0f && Covered(g, place) is { } covered) covers.Add((i, covered));
         }
         for (int i = 0; i < graphics.Count; i++)
         {
@@ -49,24 +53,27 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
         }
     }
 
+    /// <summary>The pixels a graphic paints over whatever lay there: a whole opaque portrait's; null for any other.</summary>
+    private Rectangle? Covered(UIGraphic g, Rectangle place)
+    {
+        if (g is not UIImage { Picture: { IsPortrait: true } picture } image || image.FillAmount < 1f) return null;
+        if (SceneRenderer.ToRaylib(image.DrawColor).A != 255) return null;
+        pictures.Get(picture, out _);
+        if (!pictures.IsOpaque(picture)) return null;
+        if (!image.PreserveAspect) return place;
+        float side = MathF.Min(place.Width, place.Height);
+        return new Rectangle(place.X + (place.Width - side) * 0.5f, place.Y + (place.Height - side) * 0.5f, side, side);
+    }
+
     /// <summary>
     /// Where a later graphic paints every pixel of a rectangle inside <paramref name="dest"/> over
     /// whatever lay there: a whole opaque portrait. Null when none does.
     /// </summary>
     private Rectangle? CoverAbove(int index, Rectangle dest)
     {
-        for (int j = index + 1; j < graphics.Count; j++)
+        foreach (var (at, place) in covers)
         {
-            if (graphics[j] is not UIImage { Picture: { IsPortrait: true } picture } image || image.FillAmount < 1f) continue;
-            var place = placed[j];
-            if (place.Width <= 0f || SceneRenderer.ToRaylib(image.DrawColor).A != 255) continue;
-            pictures.Get(picture, out _);
-            if (!pictures.IsOpaque(picture)) continue;
-            if (image.PreserveAspect)
-            {
-                float side = MathF.Min(place.Width, place.Height);
-                place = new Rectangle(place.X + (place.Width - side) * 0.5f, place.Y + (place.Height - side) * 0.5f, side, side);
-            }
+            if (at <= index) continue;
             if (place.X >= dest.X && place.Y >= dest.Y && place.X + place.Width <= dest.X + dest.Width && place.Y + place.Height <= dest.Y + dest.Height)
                 return place;
         }

@@ -18,7 +18,7 @@ public static class Targets
     {
         var at = candidates.Length <= 256 ? stackalloc Vector3[candidates.Length] : new Vector3[candidates.Length];
         for (int i = 0; i < candidates.Length; i++) at[i] = candidates[i].Transform.Position;
-        return Nearest(candidates, at, self);
+        return Nearest(candidates, at, default, self);
     }
 
     /// <summary>The nearest active object tagged <paramref name="tag"/> other than <paramref name="self"/>; none for no tag.</summary>
@@ -29,43 +29,18 @@ public static class Targets
     {
         if (string.IsNullOrEmpty(tag)) return null;
         var kept = world.ActiveRootPositions(tag);
-        var candidates = kept.Objects;
-        if (kept.At.Length != candidates.Length) return Nearest(candidates, self);
-        if (kept.AlongX.Length != candidates.Length) return Nearest(candidates, kept.At, self);
-        return Sweep(candidates, kept.At, kept.AlongX, self);
-    }
-
-    /// <summary>The search in list order, with each candidate's world position at the same index of <paramref name="at"/>.</summary>
-    private static SceneObject? Nearest(ReadOnlySpan<SceneObject> candidates, ReadOnlySpan<Vector3> at, SceneObject self)
-    {
-        int first = FirstOther(candidates, self);
-        if (first < 0) return null;
-        var best = candidates[first];
-        var own = self.Transform.Position;
-        float nearest = Vector3.Distance(own, at[first]);
-        float nearestSquared = Vector3.DistanceSquared(own, at[first]);
-        for (int i = 0; i < candidates.Length; i++)
-        {
-            // PERF: a candidate clearly farther than the nearest so far is passed over without its root;
-            // the margin is far wider than rounding, so the choice is the one the distances make.
-            float squared = Vector3.DistanceSquared(own, at[i]);
-            if (squared > nearestSquared * FartherMargin) continue;
-            float d = MathF.Sqrt(squared);
-            if (d > 0f && d <= nearest)
-            {
-                best = candidates[i];
-                nearest = d;
-                nearestSquared = squared;
-            }
-        }
-        return best;
+        return kept.At.Length == kept.Objects.Length
+            ? Nearest(kept.Objects, kept.At, kept.AlongX, self)
+            : Nearest(kept.Objects, self);
     }
 
     /// <summary>
-    /// The same choice as the search in list order: the first candidate if it stands on the searcher,
-    /// else the smallest distance above 0, a tie going to the later candidate.
+    /// The search itself, with each candidate's world position at the same index of <paramref name="at"/>:
+    /// in list order, or swept out along x when <paramref name="alongX"/> orders them. Either way the
+    /// choice is the first candidate if it stands on the searcher, else the smallest distance above 0,
+    /// a tie going to the later candidate.
     /// </summary>
-    private static SceneObject? Sweep(ReadOnlySpan<SceneObject> candidates, ReadOnlySpan<Vector3> at, ReadOnlySpan<int> alongX, SceneObject self)
+    private static SceneObject? Nearest(ReadOnlySpan<SceneObject> candidates, ReadOnlySpan<Vector3> at, ReadOnlySpan<int> alongX, SceneObject self)
     {
         int first = FirstOther(candidates, self);
         if (first < 0) return null;
@@ -73,6 +48,11 @@ public static class Targets
         int best = first;
         float nearest = Vector3.Distance(own, at[first]);
         float nearestSquared = Vector3.DistanceSquared(own, at[first]);
+        if (alongX.IsEmpty)
+        {
+            for (int i = 0; i < candidates.Length; i++) Consider(i, own, at, ref best, ref nearest, ref nearestSquared);
+            return candidates[best];
+        }
 
         // The first index along x at or right of the searcher.
         int lo = 0, hi = alongX.Length;
@@ -97,6 +77,8 @@ public static class Targets
         return candidates[best];
     }
 
+    // PERF: a candidate clearly farther than the nearest so far is passed over without its root; the
+    // margin is far wider than rounding, so the choice is the one the distances make.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Consider(int i, Vector3 own, ReadOnlySpan<Vector3> at, ref int best, ref float nearest, ref float nearestSquared)
     {

@@ -80,7 +80,17 @@ public sealed class InputBindings
     public bool AnyInUse(IInput input)
     {
         // Only the sticks can be in use when no key or button is.
-        for (int i = 0; input.AnyKeyOrButton && i < buttonOrder.Count; i++)
+        if (input.AnyKeyOrButton && AnyButtonHeldOrDown(input)) return true;
+        for (int i = 0; i < axisOrder.Count; i++)
+        {
+            if (Direction(axisOrder[i].Operation, input) != Vector2.Zero) return true;
+        }
+        return false;
+    }
+
+    private bool AnyButtonHeldOrDown(IInput input)
+    {
+        for (int i = 0; i < buttonOrder.Count; i++)
         {
             var b = buttonOrder[i];
             foreach (var k in b.Keys)
@@ -91,10 +101,6 @@ public sealed class InputBindings
             {
                 if (input.IsHeld(p) || input.WentDown(p)) return true;
             }
-        }
-        for (int i = 0; i < axisOrder.Count; i++)
-        {
-            if (Direction(axisOrder[i].Operation, input) != Vector2.Zero) return true;
         }
         return false;
     }
