@@ -47,7 +47,7 @@ public static class CommandLine
         var f = new Flags();
         var (help, noAds, fullScreen, benchFloor) = (f.Help, f.NoAds, f.FullScreen, f.BenchFloor);
         var (scene, dataDir, screenshot, recordAudio, clicks) = (f.Scene, f.DataDir, f.Screenshot, f.RecordAudio, f.Clicks);
-        var (seed, frames, benchRigs, benchFight) = (f.Seed, f.Frames, f.BenchRigs, f.BenchFight);
+        var (seed, frames, benchRigs, benchFight, benchWarmup) = (f.Seed, f.Frames, f.BenchRigs, f.BenchFight, f.BenchWarmup);
         var (mode, pick, vs, stage, round) = (f.Mode, f.Pick, f.Vs, f.Stage, f.Round);
 
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
@@ -71,6 +71,9 @@ public static class CommandLine
 
         if (Given(result, benchFight) && (Given(result, benchRigs) || Given(result, mode)))
             return Fail($"--bench-fight names the match mode itself; give it without {(Given(result, mode) ? "--mode" : "--bench-rigs")}", out error);
+
+        if (Given(result, benchWarmup) && !Given(result, benchFight) && !Given(result, benchRigs))
+            return Fail("--bench-warmup goes with --bench-rigs or --bench-fight", out error);
 
         bool bench = Given(result, benchFight);
         FightLaunch? fight = null;
@@ -103,6 +106,7 @@ public static class CommandLine
             Frames = result.GetValue(frames),
             BenchRigs = result.GetValue(benchRigs),
             BenchFight = result.GetValue(benchFight),
+            BenchWarmup = result.GetValue(benchWarmup),
             Fight = fight,
         };
         error = null;
@@ -135,6 +139,8 @@ public static class CommandLine
         public readonly Option<int?> BenchFight = Value<int?>("--bench-fight", "N",
             "time a fight of match mode N drawn as fast as possible, every\nfighter computer-controlled (default sides 0,1,2 against 3,4,5)", ModeOf);
         public readonly Option<string?> BenchFloor = Flag("--bench-floor", "also time the same meshes drawn by a bare loop");
+        public readonly Option<int?> BenchWarmup = Number("--bench-warmup", "S",
+            $"draw for S seconds before timing (default {FrameBench.WarmupSeconds}): the runtime\nrecompiles hot code for seconds after start", 0);
 
         /// <summary>Scripted clicks for unattended runs (the smoke test); not in the help.</summary>
         public readonly Option<ClickScript?> Clicks = Value<ClickScript?>("--clicks", "CLICKS", "", (flag, raw) =>
@@ -145,7 +151,7 @@ public static class CommandLine
             (null, [Scene, Seed, DataDir, NoAds, FullScreen, Frames, Screenshot, RecordAudio, Help]),
             ("Start a fight straight away (fighters: roster numbers from 0 or names; - leaves a slot empty):",
                 [Mode, Pick, Vs, Stage, Round]),
-            ("Developer aids (need a display):", [BenchRigs, BenchFight, BenchFloor]),
+            ("Developer aids (need a display):", [BenchRigs, BenchFight, BenchFloor, BenchWarmup]),
         ];
     }
 

@@ -15,10 +15,15 @@ namespace Skybreak.Desktop;
 /// real fight with every fighter under computer control at a fixed 1/60 s step), as the median of 300
 /// frames after a warm-up; and the floor: the same meshes drawn by a bare loop. Scene and floor run in
 /// alternating blocks of frames, so a load that comes and goes on the machine weighs on both alike.
+/// The warm-up lasts some seconds of wall time, as the runtime recompiles hot code for that long after
+/// start: measured earlier, a frame reads partly how far that has come.
 /// </summary>
 internal static class FrameBench
 {
     public const string SceneName = "RenderBench";
+
+    /// <summary>Seconds of wall time drawn before measuring, unless the command line says otherwise.</summary>
+    public const int WarmupSeconds = 10;
     private const int Warmup = 60;
 
     // The fight's first seconds are its start banner and the controls arriving, not fighting.
@@ -26,34 +31,79 @@ internal static class FrameBench
     private const int Measured = 300;
     private const int Block = 30;
 
+    // Half a minute of a fight's time: well before any side has won.
+    private const int RestartFrames = 1800;
+
     /// <summary>The showroom with a busy fight's worth of sound.</summary>
-    public static int RunShowroom(DesktopHost host, World world, int rigs, bool floor, string? screenshot)
+    public static int RunShowroom(DesktopHost host, World world, int rigs, bool floor, string? screenshot, int warmupSeconds)
     {
         var mix = world.Services.Sound;
         // A theme, four loops, a blow every few frames and a blast now and then.
         mix.PlayMusic(SoundNames.FightThemeA);
         string[] loops = [SoundNames.Charge, SoundNames.Flight, SoundNames.BeamHum, SoundNames.BeamHum];
         for (int i = 0; i < loops.Length; i++) mix.StartLoop(loops[i], new Vector3(i * 2f - 3f, 1f, 4f));
-        return Run(host, world, string.Create(CultureInfo.InvariantCulture, $"rigs {rigs}"), floor, screenshot, Warmup, frame =>
+        int frame = 0;
+        Action sounds = () =>
         {
             if (frame % 6 == 0) mix.PlayAt(SoundNames.HitLight, new Vector3(frame % 7 - 3f, 1f, 3f));
             if (frame % 30 == 0) mix.PlayAt(SoundNames.Explosion, new Vector3(2f, 1f, 6f));
-        });
+            frame++;
+        };
+        // The showroom keeps its look as it goes: the warm-up simply runs on.
+        world.Time.TargetFrameRate = 0;
+        WarmUp(host, world, warmupSeconds, sounds, null);
+        return Run(host, world, string.Create(CultureInfo.InvariantCulture, $"rigs {rigs}"), floor, screenshot, Warmup, sounds);
     }
 
-    /// <summary>The fight the world has loaded, every fighter computer-controlled so it keeps going.</summary>
-    public static int RunFight(DesktopHost host, World world, int mode, bool floor, string? screenshot)
+    /// <summary>
+    /// The fight the world has loaded, every fighter computer-controlled so it keeps going.
+    /// <paramref name="restart"/> starts that fight again as a new process would (same seed): the
+    /// warm-up plays it from its start over and over, and the measured frames are the start of a fresh one.
+    /// </summary>
+    public static int RunFight(DesktopHost host, World world, int mode, bool floor, string? screenshot, int warmupSeconds, Action restart)
     {
         host.FixedStep = 1f / 60f;
-        var director = world.FindFirst<SpawnFight>();
-        return Run(host, world, string.Create(CultureInfo.InvariantCulture, $"fight {mode}"), floor, screenshot, FightWarmup, _ =>
+        SpawnFight? director = null;
+        int directorOf = -1;
+        Action handOver = () =>
         {
             // The fight's scenes set their own frame rate; the benchmark runs uncapped.
             world.Time.TargetFrameRate = 0;
+            if (directorOf != world.SceneLoadCount)
+            {
+                director = world.FindFirst<SpawnFight>();
+                directorOf = world.SceneLoadCount;
+            }
             if (director is null) return;
             HandOver(director.Plae[0]);
             HandOver(director.CauT);
-        });
+        };
+        if (warmupSeconds > 0)
+        {
+            WarmUp(host, world, warmupSeconds, handOver, restart);
+            restart();
+        }
+        return Run(host, world, string.Create(CultureInfo.InvariantCulture, $"fight {mode}"), floor, screenshot, FightWarmup, handOver);
+    }
+
+    /// <summary>
+    /// Draws frames for <paramref name="seconds"/> of wall time; with <paramref name="restart"/>, starts
+    /// the scene again every <see cref="RestartFrames"/> frames, so its busy start comes round again.
+    /// </summary>
+    private static void WarmUp(DesktopHost host, World world, int seconds, Action afterFrame, Action? restart)
+    {
+        var clock = Stopwatch.StartNew();
+        int sinceStart = 0;
+        while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+        {
+            if (restart is not null && sinceStart >= RestartFrames)
+            {
+                restart();
+                sinceStart = 0;
+            }
+            host.Run(world, Block, null, afterFrame);
+            sinceStart += Block;
+        }
     }
 
     private static void HandOver(SceneObject? fighter)
@@ -61,18 +111,17 @@ internal static class FrameBench
         if (fighter.Exists() && fighter!.GetComponent<Brakan>() is { } c) c.isAuto = true;
     }
 
-    private static int Run(DesktopHost host, World world, string what, bool floor, string? screenshot, int warmup, Action<int> eachFrame)
+    private static int Run(DesktopHost host, World world, string what, bool floor, string? screenshot, int warmup, Action eachFrame)
     {
         world.Time.TargetFrameRate = 0;
         var times = new List<double>(Measured);
         var steps = new List<double>(Measured);
         var sounds = new List<double>(Measured);
         var requestClock = new Stopwatch();
-        int frame = 0;
         void AfterFrame()
         {
             requestClock.Restart();
-            eachFrame(frame++);
+            eachFrame();
             requestClock.Stop();
         }
         void Timed(double t)

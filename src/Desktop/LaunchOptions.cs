@@ -38,4 +38,7 @@ public sealed record LaunchOptions
 
     /// <summary>Developer aid: time the same meshes drawn by a bare loop with no scene graph.</summary>
     public bool BenchFloor { get; init; }
+
+    /// <summary>Developer aid: seconds of wall time a benchmark draws before it measures.</summary>
+    public int? BenchWarmup { get; init; }
 }

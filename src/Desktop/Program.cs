@@ -117,8 +117,16 @@ public static class Program
         log.Info($"Opening scene '{scene}' with seed {seed}.");
         world.LoadSceneNow(scene);
 
-        if (options.BenchRigs is { } rigs) return FrameBench.RunShowroom(host, world, rigs, options.BenchFloor, options.Screenshot);
-        if (options.BenchFight is { } benchMode) return FrameBench.RunFight(host, world, benchMode, options.BenchFloor, options.Screenshot);
+        int warmup = options.BenchWarmup ?? FrameBench.WarmupSeconds;
+        if (options.BenchRigs is { } rigs) return FrameBench.RunShowroom(host, world, rigs, options.BenchFloor, options.Screenshot, warmup);
+        if (options.BenchFight is { } benchMode)
+        {
+            return FrameBench.RunFight(host, world, benchMode, options.BenchFloor, options.Screenshot, warmup, () =>
+            {
+                services.Random.Reseed(seed);
+                world.LoadSceneNow(scene);
+            });
+        }
         return host.Run(world, options.Frames, options.Screenshot);
     }
 

@@ -59,6 +59,7 @@ public class CommandLineTests
     [InlineData(new[] { "--stage", "2" }, 1, new[] { 0, -1, -1 }, new[] { -1, -1, -1 })]
     [InlineData(new[] { "--bench-fight", "1" }, 1, new[] { 0, 1, 2 }, new[] { 3, 4, 5 })]
     [InlineData(new[] { "--bench-fight=5", "--pick", "2", "--bench-floor" }, 5, new[] { 2, -1, -1 }, new[] { 3, 4, 5 })]
+    [InlineData(new[] { "--bench-fight", "2", "--bench-warmup", "0" }, 2, new[] { 0, 1, 2 }, new[] { 3, 4, 5 })]
     public void A_fight_without_picks_gets_the_default_sides(string[] args, int mode, int[] pick, int[] vs)
     {
         Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
@@ -66,6 +67,7 @@ public class CommandLineTests
         Assert.Equal(pick, o.Fight.Pick);
         Assert.Equal(vs, o.Fight.Vs);
         Assert.Equal(args[0].StartsWith("--bench-fight", StringComparison.Ordinal) ? mode : null, o.BenchFight);
+        Assert.Equal(args.Contains("--bench-warmup") ? 0 : null, o.BenchWarmup);
     }
 
     [Fact]
@@ -113,6 +115,8 @@ public class CommandLineTests
     [InlineData(new[] { "--bench-fight", "7" }, "--bench-fight: '7' is not a match mode (0 to 6)")]
     [InlineData(new[] { "--bench-fight", "1", "--mode", "1" }, "give it without --mode")]
     [InlineData(new[] { "--bench-rigs", "3", "--bench-fight", "1" }, "give it without --bench-rigs")]
+    [InlineData(new[] { "--bench-warmup", "3" }, "--bench-warmup goes with --bench-rigs or --bench-fight")]
+    [InlineData(new[] { "--bench-rigs", "3", "--bench-warmup", "-1" }, "--bench-warmup needs a whole number of at least 0, not '-1'")]
     [InlineData(new[] { "@args.txt" }, "unknown option '@args.txt'")]
     [InlineData(new[] { "--frames", "3", "--frames=4" }, "--frames is given more than once")]
     public void Bad_input_gives_one_clear_line(string[] args, string expected)

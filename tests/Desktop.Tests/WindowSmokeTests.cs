@@ -209,7 +209,7 @@ public class WindowSmokeTests
         var dir = Directory.CreateTempSubdirectory("skybreak-bench-");
         try
         {
-            var (code, output) = RunGame(display.Name, ["--bench-fight", "1", "--bench-floor", "--data-dir", dir.FullName]);
+            var (code, output) = RunGame(display.Name, ["--bench-fight", "1", "--bench-floor", "--bench-warmup", "1", "--data-dir", dir.FullName]);
             Assert.True(code == 0, $"the game exited with {code}:\n{output}");
             var renderer = System.Text.RegularExpressions.Regex.Match(output, @"renderer: fight 1 renderers (\d+) .*median_ms [\d.]+");
             Assert.True(renderer.Success, output);
