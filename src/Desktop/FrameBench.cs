@@ -31,7 +31,7 @@ internal static class FrameBench
     private const int Measured = 300;
     private const int Block = 30;
 
-    // Half a minute of a fight's time: well before any side has won.
+    // Half a minute of a fight's time: the warm-up keeps coming back to the fighting, not a result panel.
     private const int RestartFrames = 1800;
 
     /// <summary>The showroom with a busy fight's worth of sound.</summary>
