@@ -15,15 +15,15 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
     private readonly List<Rectangle> placed = new();
     // This frame's whole opaque portraits, in drawing order, with the pixels each paints over.
     private readonly List<(int Index, Rectangle Place)> covers = new();
-    private readonly Dictionary<UILabel, WrappedText> wrapped = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<UILabel, LaidOutText> laidOut = new(ReferenceEqualityComparer.Instance);
     private string? sceneOfCache;
 
     public void Draw(World world)
     {
-        if (!ReferenceEquals(sceneOfCache, world.SceneName) || wrapped.Count > 4096)
+        if (!ReferenceEquals(sceneOfCache, world.SceneName) || laidOut.Count > 4096)
         {
-            // Labels of a scene left behind are gone: forget their wrapped lines.
-            wrapped.Clear();
+            // Labels of a scene left behind are gone: forget their lines.
+            laidOut.Clear();
             sceneOfCache = world.SceneName;
         }
         world.UI.CollectGraphics(graphics);
@@ -154,8 +154,7 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
         var font = fonts.Font;
         // The library adds this gap to the font size between lines.
         Raylib.SetTextLineSpacing((int)(px * 0.2f));
-        string text = label.Wrap ? WrapFor(label, px, size.X) : label.Text;
-        var measured = Raylib.MeasureTextEx(font, text, px, Spacing);
+        var (text, measured) = LayOut(label, px, size.X);
         float x = label.Alignment switch
         {
             TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => topLeft.X,
@@ -183,15 +182,20 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
         Raylib.DrawTextEx(font, text, position, px, Spacing, color);
     }
 
-    /// <summary>The label's text broken between words to fit <paramref name="width"/>; worked out again only when something changed.</summary>
-    private string WrapFor(UILabel label, float px, float width)
+    /// <summary>
+    /// The label's text as drawn (broken between words to fit <paramref name="width"/> when it wraps) and
+    /// its size; worked out again only when something changed. PERF: measuring walks every glyph.
+    /// </summary>
+    private (string Text, Vector2 Size) LayOut(UILabel label, float px, float width)
     {
-        if (wrapped.TryGetValue(label, out var cached) && ReferenceEquals(cached.Source, label.Text) && cached.Px == px && cached.Width == width)
-            return cached.Text;
-        string result = TextWrap.Wrap(label.Text, width, s => Raylib.MeasureTextEx(fonts.Font, s, px, Spacing).X);
-        wrapped[label] = new WrappedText(label.Text, px, width, result);
-        return result;
+        if (!label.Wrap) width = 0f;
+        if (laidOut.TryGetValue(label, out var cached) && ReferenceEquals(cached.Source, label.Text) && cached.Px == px && cached.Width == width)
+            return (cached.Text, cached.Size);
+        string text = label.Wrap ? TextWrap.Wrap(label.Text, width, s => Raylib.MeasureTextEx(fonts.Font, s, px, Spacing).X) : label.Text;
+        var size = Raylib.MeasureTextEx(fonts.Font, text, px, Spacing);
+        laidOut[label] = new LaidOutText(label.Text, px, width, text, size);
+        return (text, size);
     }
 
-    private readonly record struct WrappedText(string Source, float Px, float Width, string Text);
+    private readonly record struct LaidOutText(string Source, float Px, float Width, string Text, Vector2 Size);
 }
