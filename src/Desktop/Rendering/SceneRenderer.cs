@@ -81,6 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         var viewProj = GlSpace.ViewProjection(camera, width, height);
         var cameraPos = camera.ViewPosition;
         SkyPainter.Clear(lighting);
+        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
         Gather(world, cameraPos);
         instances.Upload();
 
@@ -93,8 +94,6 @@ internal sealed class SceneRenderer : IDisposable
         if (toon.IsValid) DrawOpaque(lighting, viewProj, cameraPos);
         Rlgl.EnableColorBlend();
         RestoreCulling();
-        // PERF: the sky comes after the opaque meshes, behind them: what they cover is never painted.
-        SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
         Rlgl.EnableDepthTest();
 
         var projection = Rlgl.GetMatrixProjection();

@@ -10,9 +10,6 @@ namespace Skybreak.Desktop.Rendering;
 /// </summary>
 internal static class SkyPainter
 {
-    // Column-vector model-view that puts every 2D vertex on the far plane of the library's 2D projection (depth 1).
-    private static readonly Matrix4x4 OnFarPlane = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, -1, 0, 0, 0, 1);
-
     /// <summary>
     /// Clears colour and depth: below the horizon the sky is haze, mostly the horizon colour with a
     /// little of the ground colour. PERF: a clear is far cheaper than a shaded full-screen quad in
@@ -26,23 +23,18 @@ internal static class SkyPainter
     }
 
     /// <summary>
-    /// Paints the gradient above the horizon and the sun behind whatever is already drawn: call it
-    /// after the opaque meshes, with the library's 2D projection in place. PERF: pixels that walls,
-    /// bodies and ground already cover fail the depth test instead of being painted and then covered.
+    /// Paints the gradient above the horizon and the sun: call it after the clear, before anything
+    /// else, with the library's 2D projection in place. It tests and writes no depth, so whatever is
+    /// drawn next paints over it. PERF: testing every sky pixel against the depth buffer cost more than
+    /// painting again the few that bodies and walls cover.
     /// </summary>
     public static void Paint(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, float fieldOfView, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        var modelview = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixModelView(OnFarPlane);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
         PaintGradient(fill, lighting, viewProj, cameraPos, forward, width, height);
         PaintSun(fill, lighting, viewProj, cameraPos, fieldOfView, width, height);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixModelView(modelview);
     }
 
     private static void PaintGradient(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, int width, int height)
