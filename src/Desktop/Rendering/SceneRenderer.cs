@@ -80,7 +80,6 @@ internal sealed class SceneRenderer : IDisposable
         }
         var viewProj = GlSpace.ViewProjection(camera, width, height);
         var cameraPos = camera.ViewPosition;
-        SkyPainter.Clear(lighting);
         SkyPainter.Paint(fill, lighting, viewProj, cameraPos, camera.Transform.Forward, camera.FieldOfView, width, height);
         Gather(world, cameraPos);
         instances.Upload();
@@ -93,8 +92,6 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         if (toon.IsValid) DrawOpaque(lighting, viewProj, cameraPos);
         Rlgl.EnableColorBlend();
-        RestoreCulling();
-        Rlgl.EnableDepthTest();
 
         var projection = Rlgl.GetMatrixProjection();
         var modelview = Rlgl.GetMatrixModelview();

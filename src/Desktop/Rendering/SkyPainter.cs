@@ -10,39 +10,16 @@ namespace Skybreak.Desktop.Rendering;
 /// </summary>
 internal static class SkyPainter
 {
-    /// <summary>
-    /// Clears colour and depth: below the horizon the sky is haze, mostly the horizon colour with a
-    /// little of the ground colour. PERF: a clear is far cheaper than a shaded full-screen quad in
-    /// software GL, and the floor covers most of what lies below the horizon.
-    /// </summary>
-    public static void Clear(SceneLighting lighting)
-    {
-        var mid = SceneRenderer.ToRaylib(lighting.SkyHorizon);
-        var bottom = SceneRenderer.ToRaylib(lighting.SkyBottom);
-        Raylib.ClearBackground(Lerp(mid, bottom, 0.2f));
-    }
-
-    /// <summary>
-    /// Paints the gradient above the horizon and the sun: call it after the clear, before anything
-    /// else, with the library's 2D projection in place. It tests and writes no depth, so whatever is
-    /// drawn next paints over it. PERF: testing every sky pixel against the depth buffer cost more than
-    /// painting again the few that bodies and walls cover.
-    /// </summary>
     public static void Paint(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, float fieldOfView, int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        PaintGradient(fill, lighting, viewProj, cameraPos, forward, width, height);
-        PaintSun(fill, lighting, viewProj, cameraPos, fieldOfView, width, height);
-        Rlgl.DrawRenderBatchActive();
-    }
-
-    private static void PaintGradient(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, Vector3 forward, int width, int height)
     {
         float horizon = HorizonY(viewProj, cameraPos, forward, width, height);
         var top = SceneRenderer.ToRaylib(lighting.SkyTop);
         var mid = SceneRenderer.ToRaylib(lighting.SkyHorizon);
-        // Only above the horizon: below it the clear's haze shows.
+        var bottom = SceneRenderer.ToRaylib(lighting.SkyBottom);
+        // PERF: a clear is far cheaper than a shaded full-screen quad in software GL, and the floor
+        // covers most of what lies below the horizon: paint the gradient only above it.
+        // Below the horizon the sky is haze: mostly the horizon colour, a little of the ground colour.
+        Raylib.ClearBackground(Lerp(mid, bottom, 0.2f));
         int h = (int)Math.Clamp(horizon, -height, 2f * height);
         if (h > 0)
         {
@@ -60,6 +37,7 @@ internal static class SkyPainter
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
+        PaintSun(fill, lighting, viewProj, cameraPos, fieldOfView, width, height);
     }
 
     private static void PaintSun(Shader fill, SceneLighting lighting, Matrix4x4 viewProj, Vector3 cameraPos, float fieldOfView, int width, int height)

@@ -49,7 +49,7 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
             var topLeft = new Vector2(place.X, place.Y);
             var size = new Vector2(place.Width, place.Height);
             if (g is UIImage image) DrawImage(image, i, topLeft, size, color);
-            else if (g is UILabel label) DrawLabel(label, label.Rect!, topLeft, size, color);
+            else if (g is UILabel label) DrawLabel(label, topLeft, size, color);
         }
     }
 
@@ -144,9 +144,11 @@ internal sealed class UIRenderer(FontSet fonts, PictureCache pictures)
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
     }
 
-    private void DrawLabel(UILabel label, UIRect rect, Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
+    private void DrawLabel(UILabel label, Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
     {
         if (string.IsNullOrEmpty(label.Text)) return;
+        // Placed, so it has a rect.
+        var rect = label.Rect!;
         var canvas = rect.Canvas;
         if (canvas is null || !rect.TryGetFrame(out var frame)) return;
         float px = label.FontSize * canvas.Scaling.Scale * MathF.Abs(frame.Scale.Y);

@@ -58,7 +58,6 @@ public sealed class BrakanE : Component
     public float decisionScale = 1f;
     /// <summary>Vertical speed of jumps and flight, units per second.</summary>
     public float jumpH;
-    // PERF: one list reused by every search.
     /// <summary>Stands on ground this frame.</summary>
     public bool ground;
     /// <summary>The air dash is used up until it lands.</summary>

@@ -57,7 +57,6 @@ public abstract class FootEnemy : Component
     public float decisionScale = 1f;
     /// <summary>Vertical speed of jumps, take-offs and the fall at death, units per second.</summary>
     public float jumpH;
-    // PERF: one list reused by every search.
     /// <summary>Stands on ground this frame.</summary>
     public bool ground;
     /// <summary>The air dash is used up until it lands.</summary>

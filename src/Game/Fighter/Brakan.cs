@@ -51,7 +51,6 @@ public sealed partial class Brakan : Component
     public float speed;
     /// <summary>Vertical speed of a jump and of flying up or down, units per second.</summary>
     public float jumpH;
-    // PERF: one list reused by every search instead of a fresh array per search.
     /// <summary>Stands on ground this frame.</summary>
     public bool ground;
     /// <summary>The air dash is used up until the fighter lands.</summary>

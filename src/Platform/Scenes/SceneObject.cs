@@ -195,8 +195,7 @@ public sealed class SceneObject
     {
         if (component.Object is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
         component.Object = this;
-        if (componentCount == components.Length) Array.Resize(ref components, Math.Max(4, components.Length * 2));
-        components[componentCount++] = component;
+        Append(ref components, ref componentCount, component);
         World?.RegisterComponent(component);
         return component;
     }
@@ -254,13 +253,7 @@ public sealed class SceneObject
         for (int i = 0; i < childCount; i++) children[i].GetComponentsInChildren(results);
     }
 
-    internal void RemoveComponentEntry(Component component)
-    {
-        int at = Array.IndexOf(components, component, 0, componentCount);
-        if (at < 0) return;
-        Array.Copy(components, at + 1, components, at, componentCount - at - 1);
-        components[--componentCount] = null!;
-    }
+    internal void RemoveComponentEntry(Component component) => Remove(components, ref componentCount, component);
 
     internal void DetachFromParent()
     {
@@ -268,18 +261,23 @@ public sealed class SceneObject
         parent = null;
     }
 
-    private void AddChild(SceneObject child)
+    private void AddChild(SceneObject child) => Append(ref children, ref childCount, child);
+
+    private void RemoveChild(SceneObject child) => Remove(children, ref childCount, child);
+
+    // Children and components grow as a list would and close up on removal, keeping their order.
+    private static void Append<T>(ref T[] items, ref int count, T item)
     {
-        if (childCount == children.Length) Array.Resize(ref children, Math.Max(4, children.Length * 2));
-        children[childCount++] = child;
+        if (count == items.Length) Array.Resize(ref items, Math.Max(4, items.Length * 2));
+        items[count++] = item;
     }
 
-    private void RemoveChild(SceneObject child)
+    private static void Remove<T>(T[] items, ref int count, T item) where T : class
     {
-        int at = Array.IndexOf(children, child, 0, childCount);
+        int at = Array.IndexOf(items, item, 0, count);
         if (at < 0) return;
-        Array.Copy(children, at + 1, children, at, childCount - at - 1);
-        children[--childCount] = null!;
+        Array.Copy(items, at + 1, items, at, count - at - 1);
+        items[--count] = null!;
     }
 
     private void RefreshActive()
